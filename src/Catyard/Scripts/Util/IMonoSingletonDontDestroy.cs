@@ -1,0 +1,4 @@
+public interface IMonoSingletonDontDestroy
+{
+    void DestroySingleton();
+}

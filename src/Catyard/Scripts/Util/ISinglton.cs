@@ -1,0 +1,4 @@
+public interface ISinglton
+{
+    void DestroySingleton();
+}

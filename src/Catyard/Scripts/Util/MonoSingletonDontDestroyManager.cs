@@ -1,0 +1,11 @@
+public static class MonoSingletonDontDestroyManager
+{
+    public static readonly List<IMonoSingletonDontDestroy> m_singletons = new();
+
+    public static void DestroyAll()
+    {
+        for (var i = 0; i < m_singletons.Count; i++)
+            m_singletons[i]?.DestroySingleton();
+        m_singletons.Clear();
+    }
+}

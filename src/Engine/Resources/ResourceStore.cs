@@ -1,0 +1,135 @@
+using Engine.Core;
+using Engine.Loop;
+using Engine.Serialization;
+
+namespace Engine.Resources;
+
+/// <summary>
+/// Assets addressed by resource path (case-sensitive, no extension) under content/Resources.
+/// Each asset type maps to the file kinds it is read from; a missing asset is null, never an exception.
+/// </summary>
+public sealed class ResourceStore
+{
+    sealed record Loader(Type AssetType, string[] Extensions, Func<string, string, object?> Load);
+
+    readonly List<Loader> _loaders = new();
+    readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
+    readonly List<ResourceRequest> _pending = new();
+
+    public string ContentRoot { get; }
+    public string ResourcesRoot => Path.Combine(ContentRoot, "Resources");
+    public string ScenesRoot => Path.Combine(ContentRoot, "Scenes");
+
+    public ResourceStore(string contentRoot)
+    {
+        ContentRoot = Path.GetFullPath(contentRoot);
+        RegisterLoader<BytesAsset>([".bytes"], (file, path) => new BytesAsset(Path.GetFileName(path), File.ReadAllBytes(file)));
+        RegisterLoader<SceneObject>([".json"], (file, path) => DocumentReader.LoadTemplate(File.ReadAllText(file), path));
+    }
+
+    /// <summary>Teaches the store a new asset type; the loader gets the file found and the resource path.</summary>
+    public void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load) where T : class =>
+        _loaders.Insert(0, new Loader(typeof(T), extensions, (f, p) => load(f, p)));
+
+    public bool CanLoad(Type type) =>
+        typeof(Component).IsAssignableFrom(type) || _loaders.Any(l => type.IsAssignableFrom(l.AssetType) || l.AssetType.IsAssignableFrom(type));
+
+    public T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
+
+    public object? Load(Type type, string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        if (typeof(Component).IsAssignableFrom(type))
+            return (Load(typeof(SceneObject), path) as SceneObject)?.GetComponent(type);
+        foreach (var loader in _loaders)
+        {
+            if (!type.IsAssignableFrom(loader.AssetType) && !loader.AssetType.IsAssignableFrom(type)) continue;
+            var key = path + "|" + loader.AssetType.Name;
+            if (_cache.TryGetValue(key, out var cached) && type.IsInstanceOfType(cached)) return cached;
+            if (_released.TryGetValue(key, out var weak) && weak.TryGetTarget(out var alive) && type.IsInstanceOfType(alive))
+            {
+                _cache[key] = alive;
+                _released.Remove(key);
+                return alive;
+            }
+            var file = FindFile(path, loader.Extensions);
+            if (file == null) continue;
+            var asset = loader.Load(file, path);
+            if (asset == null || !type.IsInstanceOfType(asset)) continue;
+            _cache[key] = asset;
+            return asset;
+        }
+        return null;
+    }
+
+    public bool Exists(string path, params string[] extensions) => FindFile(path, extensions) != null;
+
+    string? FindFile(string path, string[] extensions)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(ResourcesRoot, path + ext);
+            if (File.Exists(file) && ExactCase(file)) return file;
+        }
+        return null;
+    }
+
+    // resource paths are case-sensitive everywhere, also on file systems that are not
+    static bool ExactCase(string file)
+    {
+        var dir = Path.GetDirectoryName(file)!;
+        var name = Path.GetFileName(file);
+        return Directory.EnumerateFiles(dir, name).Any(f => Path.GetFileName(f) == name);
+    }
+
+    /// <summary>Loads over the coming frames; a missing asset completes with null.</summary>
+    public ResourceRequest LoadAsync<T>(string path) where T : class => LoadAsync(typeof(T), path);
+
+    public ResourceRequest LoadAsync(Type type, string path)
+    {
+        var r = new ResourceRequest(type, path);
+        _pending.Add(r);
+        return r;
+    }
+
+    /// <summary>One pending asynchronous load completes per frame.</summary>
+    internal void TickAsync()
+    {
+        if (_pending.Count == 0) return;
+        var r = _pending[0];
+        _pending.RemoveAt(0);
+        r.Finish(Load(r.AssetType, r.Path));
+    }
+
+    /// <summary>Forgets every cached asset that nothing else still holds.</summary>
+    public void UnloadUnused()
+    {
+        foreach (var (key, value) in _cache) _released[key] = new WeakReference<object>(value);
+        _cache.Clear();
+        foreach (var key in _released.Where(kv => !kv.Value.TryGetTarget(out _)).Select(kv => kv.Key).ToArray())
+            _released.Remove(key);
+    }
+
+    public int CachedCount => _cache.Count;
+}
+
+public sealed class ResourceRequest : AsyncOperation
+{
+    public Type AssetType { get; }
+    public string Path { get; }
+    public object? Asset { get; private set; }
+
+    internal ResourceRequest(Type type, string path)
+    {
+        AssetType = type;
+        Path = path;
+    }
+
+    internal void Finish(object? asset)
+    {
+        Asset = asset;
+        Complete();
+    }
+}
