@@ -114,7 +114,7 @@ public sealed class World
         for (var i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.Update());
+            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.CallUpdate());
         }
         Routines.Tick();
         SceneManager.TickLoads();
@@ -124,7 +124,7 @@ public sealed class World
         for (var i = 0; i < n; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.LateUpdate());
+            if (b.Started && b.IsActiveAndEnabled) Call(b, static x => x.CallLateUpdate());
         }
         RunSystems(FramePhase.Tweens);
         RunSystems(FramePhase.Render);
@@ -150,7 +150,7 @@ public sealed class World
                 continue;
             }
             b.Started = true;
-            Call(b, static x => x.Start());
+            Call(b, static x => x.CallStart());
         }
     }
 
@@ -190,7 +190,7 @@ public sealed class World
     {
         foreach (var b in _behaviours.ToArray())
             if (b.Awoken && !b.Destroyed && b.SceneObject.ActiveInHierarchy)
-                Call(b, x => x.OnApplicationFocus(hasFocus));
+                Call(b, x => x.CallOnApplicationFocus(hasFocus));
     }
 
     /// <summary>Tells every behaviour the application quits; later calls do nothing.</summary>
@@ -200,7 +200,7 @@ public sealed class World
         _quitSent = true;
         foreach (var b in _behaviours.ToArray())
             if (b.Awoken && !b.Destroyed && b.SceneObject.ActiveInHierarchy)
-                Call(b, static x => x.OnApplicationQuit());
+                Call(b, static x => x.CallOnApplicationQuit());
     }
 
     // ---- registration and hooks -------------------------------------------------------------
@@ -217,13 +217,13 @@ public sealed class World
         if (!b.Awoken)
         {
             b.Awoken = true;
-            Call(b, static x => x.Awake());
+            Call(b, static x => x.CallAwake());
             if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
         }
         if (b.Enabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
-            Call(b, static x => x.OnEnable());
+            Call(b, static x => x.CallOnEnable());
         }
         QueueStart(b);
     }
@@ -240,7 +240,7 @@ public sealed class World
         if (b.EnabledCalled)
         {
             b.EnabledCalled = false;
-            Call(b, static x => x.OnDisable());
+            Call(b, static x => x.CallOnDisable());
         }
         Routines.StopAll(b);
     }
@@ -253,14 +253,14 @@ public sealed class World
             if (!b.EnabledCalled)
             {
                 b.EnabledCalled = true;
-                Call(b, static x => x.OnEnable());
+                Call(b, static x => x.CallOnEnable());
             }
             QueueStart(b);
         }
         else if (b.EnabledCalled)
         {
             b.EnabledCalled = false;
-            Call(b, static x => x.OnDisable());
+            Call(b, static x => x.CallOnDisable());
         }
     }
 
@@ -269,19 +269,20 @@ public sealed class World
     {
         var now = root.ActiveInHierarchy;
         if (now == wasActive) return;
-        Walk(root, now);
+        Walk(root, now, true);
     }
 
-    void Walk(SceneObject o, bool active)
+    void Walk(SceneObject o, bool active, bool isRoot)
     {
-        if (o.Destroyed || !o.ActiveSelf) return;
+        // below the root, an object that is inactive itself was inactive before and stays so
+        if (o.Destroyed || (!isRoot && !o.ActiveSelf)) return;
         foreach (var c in o.Components.ToArray())
         {
             if (c is not Behaviour b || b.Destroyed) continue;
             if (active) { if (o.ActiveInHierarchy) Activate(b); }
             else Deactivate(b);
         }
-        foreach (var child in o.Children.ToArray()) Walk(child, active);
+        foreach (var child in o.Children.ToArray()) Walk(child, active, false);
     }
 
     /// <summary>Wakes a subtree that was built dormant: registers its components, then runs their hooks.</summary>
@@ -326,7 +327,7 @@ public sealed class World
     {
         if (obj.Destroyed) return;
         var dormant = obj.Root.Dormant;
-        if (!dormant && obj.ActiveInHierarchy) Walk(obj, false);
+        if (!dormant && obj.ActiveInHierarchy) Walk(obj, false, true);
         foreach (var o in obj.SelfAndDescendants().ToArray())
         {
             foreach (var c in o.Components.ToArray())
@@ -337,7 +338,7 @@ public sealed class World
                     if (b.Awoken && !b.Destroyed)
                     {
                         b.Destroyed = true;
-                        Call(b, static x => x.OnDestroy());
+                        Call(b, static x => x.CallOnDestroy());
                     }
                 }
                 c.Destroyed = true;
@@ -356,7 +357,7 @@ public sealed class World
             if (b.Awoken)
             {
                 b.Destroyed = true;
-                Call(b, static x => x.OnDestroy());
+                Call(b, static x => x.CallOnDestroy());
             }
         }
         c.Destroyed = true;

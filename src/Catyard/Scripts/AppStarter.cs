@@ -1,0 +1,86 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Platform;
+
+/// <summary>Brings the game up on the first scene and saves the player's state when the application leaves.</summary>
+public class AppStarter : Behaviour
+{
+    public FieldManager? m_feldManger;
+
+    public bool m_showFps = true;
+
+    public float m_deltaTime;
+
+    /// <summary>The step the start-up routine has reached (1 to 4; 5 once it has ended).</summary>
+    internal int m_step;
+
+    /// <summary>Set when the design tables failed to load; the save store then stays closed.</summary>
+    internal bool m_tablesFailed;
+
+    protected override void Awake()
+    {
+        Time.VSyncCount = 0;
+        Time.TargetFrameRate = 60;
+    }
+
+    protected override void Start() => StartCoroutine(StartupRoutine());
+
+    IEnumerator StartupRoutine()
+    {
+        m_step = 1;
+        var tablesLoaded = Singleton<TableDataManager>.Instance.Load(false);
+        MonoSingletonDontDestroy<SoundManager>.Instance.Init();
+        if (!tablesLoaded)
+        {
+            // Opening the save store on empty tables would let the next save write an empty player over the real one.
+            m_tablesFailed = true;
+            Log.Error("[AppStarter] 게임 데이터를 불러오지 못했습니다. 저장 파일을 열지 않고 시작을 멈춥니다.");
+            StartupErrorDisplay.Show("게임 데이터를 불러오지 못했어요.\n게임을 다시 설치해 주세요.");
+            yield break;
+        }
+        User.UserPrefs.Init();
+        User.UserDetails.Init();
+        var field = m_feldManger;
+        if (field.IsMissing())
+        {
+            Log.Error("[AppStarter] m_feldManger is not set in the boot scene");
+            yield break;
+        }
+        field!.AppStart(Constants.DEFAULT_FIELD_ID);
+        yield return new WaitUntil(() => field.m_loadedScene);
+
+        m_step = 2;
+        MonoSingleton<UIManager>.Instance.ShowUI<UIYardMain>(null, false);
+        yield return StartCoroutine(field.LoadField());
+
+        m_step = 3;
+        yield return new WaitUntil(() => field.m_loaded);
+
+        m_step = 4;
+        MissionLogic.GameLogin();
+        MonoSingleton<UIManager>.Instance.Refresh<UIYardMain>();
+        m_step = 5;
+    }
+
+    protected override void Update()
+    {
+        m_deltaTime += (Time.UnscaledDeltaTime - m_deltaTime) * 0.1f;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && User.UserDetails.m_init) User.UserDetails.Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (User.UserDetails.m_init) User.UserDetails.Save();
+    }
+
+    /// <summary>Shows the start-up pop-ups in turn; nothing starts it yet.</summary>
+    public IEnumerator StartupPopupSequence()
+    {
+        yield break;
+    }
+}

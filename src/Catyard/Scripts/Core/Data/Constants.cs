@@ -1,0 +1,4 @@
+public static class Constants
+{
+    public static int DEFAULT_FIELD_ID => 1;
+}

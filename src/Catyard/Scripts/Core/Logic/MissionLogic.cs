@@ -1,0 +1,4 @@
+public static class MissionLogic
+{
+    public static void GameLogin() { }
+}

@@ -1,0 +1,34 @@
+using Engine.Core;
+using Engine.Platform;
+
+/// <summary>The screen manager.</summary>
+public class UIManager : MonoSingleton<UIManager>
+{
+    readonly Dictionary<string, UIBase> m_cache = new();
+
+    public T? ShowUI<T>(UIBase.Argument? argument, bool instant) where T : UIBase => ShowUI(typeof(T).Name, argument, instant) as T;
+
+    public UIBase? ShowUI(string uiName, UIBase.Argument? argument, bool instant)
+    {
+        Log.Info($"[UIManager] <color=magenta>ShowUI : {uiName}</color>");
+        if (!m_cache.TryGetValue(uiName, out var ui) || ui.IsMissing())
+        {
+            var type = Engine.Serialization.TypeRegistry.Find(uiName);
+            if (type == null || !typeof(UIBase).IsAssignableFrom(type)) return null;
+            var obj = new SceneObject(uiName);
+            obj.SetParent(SceneObject);
+            ui = (UIBase)obj.AddComponent(type);
+            m_cache[uiName] = ui;
+        }
+        ui.SceneObject.SetActive(true);
+        return ui;
+    }
+
+    public void Refresh<T>() where T : UIBase
+    {
+        if (m_cache.TryGetValue(typeof(T).Name, out var ui) && ui.IsAlive() && ui.IsShow) ui.OnRefresh();
+    }
+
+    public bool IsShowUI<T>() where T : UIBase =>
+        m_cache.TryGetValue(typeof(T).Name, out var ui) && ui.IsAlive() && ui.IsShow;
+}

@@ -1,0 +1,6 @@
+namespace User;
+
+public static class UserPrefs
+{
+    public static void Init() { }
+}

@@ -1,0 +1,4 @@
+public class SoundManager : MonoSingletonDontDestroy<SoundManager>
+{
+    public void Init() { }
+}
