@@ -15,6 +15,9 @@ public class AppStarter : Behaviour
     /// <summary>The step the start-up routine has reached (1 to 4; 5 once it has ended).</summary>
     internal int m_step;
 
+    /// <summary>Every step in the order it began, so a run can be checked after the fact.</summary>
+    internal readonly List<int> m_stepsRun = new();
+
     /// <summary>Set when the design tables failed to load; the save store then stays closed.</summary>
     internal bool m_tablesFailed;
 
@@ -28,7 +31,7 @@ public class AppStarter : Behaviour
 
     IEnumerator StartupRoutine()
     {
-        m_step = 1;
+        Step(1);
         var tablesLoaded = Singleton<TableDataManager>.Instance.Load(false);
         MonoSingletonDontDestroy<SoundManager>.Instance.Init();
         if (!tablesLoaded)
@@ -50,17 +53,23 @@ public class AppStarter : Behaviour
         field!.AppStart(Constants.DEFAULT_FIELD_ID);
         yield return new WaitUntil(() => field.m_loadedScene);
 
-        m_step = 2;
+        Step(2);
         MonoSingleton<UIManager>.Instance.ShowUI<UIYardMain>(null, false);
         yield return StartCoroutine(field.LoadField());
 
-        m_step = 3;
+        Step(3);
         yield return new WaitUntil(() => field.m_loaded);
 
-        m_step = 4;
+        Step(4);
         MissionLogic.GameLogin();
         MonoSingleton<UIManager>.Instance.Refresh<UIYardMain>();
-        m_step = 5;
+        Step(5);
+    }
+
+    void Step(int step)
+    {
+        m_step = step;
+        m_stepsRun.Add(step);
     }
 
     protected override void Update()

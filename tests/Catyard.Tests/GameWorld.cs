@@ -1,0 +1,32 @@
+using Engine.Loop;
+using Engine.Platform;
+
+namespace Catyard.Tests;
+
+/// <summary>A headless world on the game's real content, with its own empty data folder.</summary>
+public sealed class GameWorld : IDisposable
+{
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "catyard-game-" + Guid.NewGuid().ToString("N"));
+    public World World { get; }
+    public HeadlessHost Host { get; }
+
+    public GameWorld()
+    {
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Path = DataDir;
+        PrefStore.Reset();
+        SingletonManager.DestroyAll();
+        World = new World(World.DefaultContentRoot);
+        Host = new HeadlessHost(World);
+    }
+
+    public void Step(int frames = 1) => Host.Run(frames);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600) => Host.RunUntil(condition, maxFrames);
+
+    public void Dispose()
+    {
+        TimeManager.s_clockOverride = null;
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
