@@ -19,7 +19,7 @@ public static class FileStore
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var temp = TemporaryPath(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -27,8 +27,20 @@ public static class FileStore
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            // The backup is replaced by a move as well, so a crash cannot leave half a backup either.
             if (backupPath != null && File.Exists(path))
-                File.Copy(path, backupPath, overwrite: true);
+            {
+                var backupTemp = TemporaryPath(backupPath);
+                try
+                {
+                    File.Copy(path, backupTemp);
+                    File.Move(backupTemp, backupPath, overwrite: true);
+                }
+                finally
+                {
+                    if (File.Exists(backupTemp)) File.Delete(backupTemp);
+                }
+            }
             File.Move(temp, path, overwrite: true);
         }
         finally
@@ -36,6 +48,18 @@ public static class FileStore
             if (File.Exists(temp)) File.Delete(temp);
         }
     }
+
+    /// <summary>Removes the temporary files that atomic writes of <paramref name="path"/> left when the process died mid-write.</summary>
+    public static void DeleteLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return;
+        foreach (var leftover in Directory.GetFiles(folder, "." + Path.GetFileName(path) + ".*.tmp"))
+            File.Delete(leftover);
+    }
+
+    static string TemporaryPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
 
     public static void WriteAllTextAtomic(string path, string text, string? backupPath = null) =>
         WriteAllBytesAtomic(path, new System.Text.UTF8Encoding(false).GetBytes(text), backupPath);

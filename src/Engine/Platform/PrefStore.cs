@@ -37,6 +37,12 @@ public static class PrefStore
         if (Values.Remove(key)) FileStore.WriteAllTextAtomic(FilePath, JsonSerializer.Serialize(Values));
     }
 
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        FileStore.Delete(FilePath);
+    }
+
     /// <summary>Forgets what was read so the next access reads the file again (a new data folder in tests).</summary>
     public static void Reset() { _values = null; _loadedFrom = null; }
 
