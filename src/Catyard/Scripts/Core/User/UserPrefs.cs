@@ -1,6 +1,324 @@
+using System.Globalization;
+using System.Text;
+using Engine.Platform;
+using Engine.Serialization;
+
 namespace User;
 
+/// <summary>
+/// The store in front of the save file. Every record lives in <see cref="m_prefs"/> as the JSON of its
+/// <see cref="Pref"/> wrapper, and every save rewrites the whole file. A file that cannot be read is
+/// moved aside and the backup is tried; a record that does not read back is kept in a copy of the file.
+/// </summary>
 public static class UserPrefs
 {
-    public static void Init() { }
+    const string CheckTagLetters = "abcdefghijklmnopqrstuvwxyz0123456789";
+
+    static string m_dirSeparator = "";
+    static string m_localPath = "";
+    static string m_dataPath = "";
+    static SerializePlayerPrefs m_prefs = new();
+    static CommonPrefs m_commonPrefs = new();
+
+    // One copy of the loaded file is enough to keep every record that failed to read back.
+    static bool s_damagedCopyKept;
+
+    /// <summary>One saved record, wrapped with what proves it unchanged.</summary>
+    public class Pref
+    {
+        public int m_ver;
+        public string? m_type;
+        public string? m_json;
+        public int m_hash;
+        public string? m_chk;
+    }
+
+    /// <summary>The common table of text keys and text values; the two lists stay parallel.</summary>
+    public class CommonPrefs
+    {
+        public const string Key = "common-prefs";
+        public const int Ver = 1;
+
+        public List<string>? m_keys;
+        public List<string>? m_values;
+    }
+
+    public class ArrayWrapper<T>
+    {
+        public T[]? m_array;
+    }
+
+    public static void Init()
+    {
+        BuildPaths();
+        FileStore.CreateFolder(m_localPath);
+        FileStore.DeleteLeftovers(m_dataPath);
+        FileStore.DeleteLeftovers(PlayerFile.BackupOf(m_dataPath));
+        s_damagedCopyKept = false;
+        m_prefs = new();
+        m_prefs = ReadSaveFile();
+        m_commonPrefs = LoadPref<CommonPrefs>(CommonPrefs.Key, CommonPrefs.Ver);
+        if (m_commonPrefs.m_keys == null || m_commonPrefs.m_values == null)
+        {
+            m_commonPrefs.m_keys = new();
+            m_commonPrefs.m_values = new();
+            SavePref(CommonPrefs.Key, m_commonPrefs, CommonPrefs.Ver);
+        }
+    }
+
+    static void BuildPaths()
+    {
+        var root = DataFolder.Path;
+        m_dirSeparator = (root.Contains(Path.DirectorySeparatorChar) ? Path.DirectorySeparatorChar : Path.AltDirectorySeparatorChar).ToString();
+        m_localPath = root + m_dirSeparator + "player";
+        m_dataPath = m_localPath + m_dirSeparator + "player.dat";
+    }
+
+    /// <summary>The save file's map, else the backup's, else an empty one for a new player.</summary>
+    static SerializePlayerPrefs ReadSaveFile()
+    {
+        var backup = PlayerFile.BackupOf(m_dataPath);
+        foreach (var path in new[] { m_dataPath, backup })
+        {
+            if (!FileStore.Exists(path)) continue;
+            try
+            {
+                var map = RecordJson.Read<SerializePlayerPrefs>(PlayerFile.Read(path))
+                    ?? throw new InvalidDataException("the file holds no map");
+                if (path == backup)
+                {
+                    Log.Warning("PlayerPrefs Init() : the player's data was read from " + backup);
+                    m_prefs = map;
+                    WriteFile(backup);
+                }
+                return map;
+            }
+            catch (Exception ex) when (ex is not IOException and not UnauthorizedAccessException)
+            {
+                var aside = PlayerFile.MoveAside(path);
+                Log.Error($"PlayerPrefs Init() : {path} cannot be read ({ex.GetType().Name}: {ex.Message}); it was moved to {aside}");
+            }
+        }
+        return new SerializePlayerPrefs();
+    }
+
+    public static T LoadPref<T>(string key, int ver) where T : new() => LoadPref<T>(m_prefs, key, ver);
+
+    /// <summary>The record of that key and version, or an all-empty record.</summary>
+    public static T LoadPref<T>(SerializePlayerPrefs prefs, string key, int ver) where T : new()
+    {
+        key = key.Trim();
+        if (!prefs.TryGetValue(key, out var text)) return new T();
+        try
+        {
+            var pref = RecordJson.Read<Pref>(text);
+            if (pref?.m_json == null)
+                return Damaged<T>(key, "holds no record text");
+            if (pref.m_hash != Hash(pref.m_json))
+                return Damaged<T>(key, "does not match its m_hash");
+            if (pref.m_ver != ver)
+            {
+                Log.Info("PlayerPrefs LoadPref() : pref.m_ver != ver");
+                return Damaged<T>(key, $"was saved with version {pref.m_ver}, not {ver}");
+            }
+            Log.Info($"PlayerPrefs LoadPref() : {key}/{ver.ToString(CultureInfo.InvariantCulture)} {pref.m_type}");
+            return RecordJson.Read<T>(pref.m_json) ?? new T();
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            return Damaged<T>(key, "cannot be parsed: " + ex.Message);
+        }
+    }
+
+    static T Damaged<T>(string key, string reason) where T : new()
+    {
+        var kept = "";
+        if (!s_damagedCopyKept && m_dataPath.Length > 0 && FileStore.Exists(m_dataPath))
+        {
+            kept = "; the file as it was is kept at " + PlayerFile.CopyAside(m_dataPath);
+            s_damagedCopyKept = true;
+        }
+        Log.Error($"PlayerPrefs LoadPref() : {key} {reason}, so it reads as empty{kept}");
+        return new T();
+    }
+
+    /// <summary>Wraps the record, stores it under the key and rewrites the whole file.</summary>
+    public static void SavePref(string key, object obj, int ver)
+    {
+        key = key.Trim();
+        var json = RecordJson.Write(obj);
+        var pref = new Pref { m_ver = ver, m_type = obj.GetType().Name, m_json = json, m_hash = Hash(json), m_chk = NewCheckTag() };
+        m_prefs[key] = RecordJson.Write(pref);
+        WriteFile(key);
+    }
+
+    /// <summary>
+    /// A failed write is logged and not thrown, so the records saved after it still reach the disk; the map
+    /// keeps the record, and the next write that succeeds stores it. The last good file stays as it was.
+    /// </summary>
+    static void WriteFile(string cause)
+    {
+        if (m_dataPath.Length == 0) return;
+        try
+        {
+            PlayerFile.Write(m_dataPath, RecordJson.Write(m_prefs));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerPrefs WriteFile() : {m_dataPath} could not be written for {cause} ({ex.GetType().Name}: {ex.Message})");
+        }
+    }
+
+    /// <summary>FNV-1a over the UTF-16 code units: the same text gives the same value on every run and machine.</summary>
+    internal static int Hash(string text)
+    {
+        unchecked
+        {
+            var hash = 2166136261u;
+            foreach (var c in text)
+            {
+                hash ^= c;
+                hash *= 16777619u;
+            }
+            return (int)hash;
+        }
+    }
+
+    static string NewCheckTag()
+    {
+        var tag = new StringBuilder(12);
+        for (var i = 0; i < 12; i++)
+            tag.Append(i == 8 ? '.' : CheckTagLetters[CryptoRandom.Range(0, CheckTagLetters.Length)]);
+        return tag.ToString();
+    }
+
+    // ---- the common table ------------------------------------------------------------------
+
+    static int IndexOf(string key)
+    {
+        var index = m_commonPrefs.m_keys?.IndexOf(key) ?? -1;
+        return index < (m_commonPrefs.m_values?.Count ?? 0) ? index : -1;
+    }
+
+    static string? Find(string key)
+    {
+        var index = IndexOf(key);
+        return index < 0 ? null : m_commonPrefs.m_values![index];
+    }
+
+    static void SetValue(string key, string text)
+    {
+        var keys = m_commonPrefs.m_keys ??= new();
+        var values = m_commonPrefs.m_values ??= new();
+        var index = IndexOf(key);
+        if (index >= 0) values[index] = text;
+        else
+        {
+            keys.Add(key);
+            values.Add(text);
+        }
+        SavePref(CommonPrefs.Key, m_commonPrefs, CommonPrefs.Ver);
+    }
+
+    public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    public static void SetBool(string key, bool value)
+    {
+        Log.Info("PlayerPrefs SetBool() : " + key + " " + (value ? "True" : "False"));
+        SetInt(key, value ? 1 : 0);
+    }
+
+    public static int GetInt(string key, int defaultValue) =>
+        Find(key) is { } text ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue) =>
+        Find(key) is { } text ? float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture) : defaultValue;
+
+    public static long GetLong(string key, long defaultValue) =>
+        Find(key) is { } text ? long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : defaultValue;
+
+    public static uint GetUint(string key, uint defaultValue) =>
+        Find(key) is { } text ? uint.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : defaultValue;
+
+    public static string GetString(string key) => Find(key) ?? "";
+
+    public static void SetInt(string key, int value) => SetNumber("PlayerPrefs SetInt() : ", key, value);
+
+    public static void SetFloat(string key, float value) => SetNumber("PlayerPrefs SetFloat() : ", key, value);
+
+    public static void SetUint(string key, uint value) => SetNumber("PlayerPrefs SetUint() : ", key, value);
+
+    public static void SetLong(string key, long value) => SetNumber("PlayerPrefs SetLong() : ", key, value);
+
+    static void SetNumber<N>(string logPrefix, string key, N value) where N : IFormattable
+    {
+        var text = value.ToString(null, CultureInfo.InvariantCulture);
+        Log.Info(logPrefix + key + " " + text);
+        SetValue(key, text);
+    }
+
+    public static void SetString(string key, string value)
+    {
+        Log.Info("PlayerPrefs SetString() : " + key);
+        SetValue(key, value);
+    }
+
+    public static void SetArray<T>(string key, T[] array)
+    {
+        Log.Info("PlayerPrefs SetArray() : " + key);
+        SetValue(key, RecordJson.Write(new ArrayWrapper<T> { m_array = array }));
+    }
+
+    public static T[] GetArray<T>(string key)
+    {
+        if (Find(key) is not { } text) return [];
+        try
+        {
+            return RecordJson.Read<ArrayWrapper<T>>(text)?.m_array ?? [];
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            Log.Info("PlayerPrefs GetArray() : " + typeof(T).Name + " " + key + " " + ex.Message);
+            DeleteKey(key);
+            return [];
+        }
+    }
+
+    // ---- keys ------------------------------------------------------------------------------
+
+    public static bool HasKey(string key) => m_prefs.ContainsKey(key) || IndexOf(key) >= 0;
+
+    public static void DeleteKey(string key)
+    {
+        if (m_prefs.Remove(key))
+        {
+            WriteFile(key);
+            return;
+        }
+        var index = IndexOf(key);
+        if (index < 0) return;
+        m_commonPrefs.m_keys!.RemoveAt(index);
+        m_commonPrefs.m_values!.RemoveAt(index);
+        SavePref(CommonPrefs.Key, m_commonPrefs, CommonPrefs.Ver);
+        WriteFile(key);
+    }
+
+    /// <summary>Forgets the player: the preference store, the common table, every record, the file and its backup.</summary>
+    public static void DeleteAll()
+    {
+        PrefStore.DeleteAll();
+        m_commonPrefs.m_keys = new();
+        m_commonPrefs.m_values = new();
+        m_prefs.Clear();
+        if (m_dataPath.Length == 0) BuildPaths();
+        FileStore.Delete(m_dataPath);
+        FileStore.Delete(PlayerFile.BackupOf(m_dataPath));
+    }
+
+    public static string GetLocalPath(string tag)
+    {
+        var path = m_localPath + m_dirSeparator + tag;
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) FileStore.CreateFolder(folder);
+        return path;
+    }
 }

@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text;
+using Engine.Platform;
+
+namespace User;
+
+/// <summary>
+/// The bytes of the save file: the map text in UTF-8, as one line of standard Base64, gzip at its smallest.
+/// Only the save store uses it.
+/// </summary>
+internal static class PlayerFile
+{
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static string BackupOf(string path) => path + ".bak";
+
+    /// <summary>Replaces the file atomically; the file it replaces becomes the backup.</summary>
+    public static void Write(string path, string mapText)
+    {
+        var line = Encoding.ASCII.GetBytes(Convert.ToBase64String(Utf8.GetBytes(mapText)));
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true))
+            gzip.Write(line);
+        FileStore.WriteAllBytesAtomic(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), BackupOf(path));
+    }
+
+    /// <summary>The map text of the file; throws when the file is not gzip, not Base64 or not UTF-8.</summary>
+    public static string Read(string path)
+    {
+        using var gzip = new GZipStream(new MemoryStream(FileStore.ReadAllBytes(path)), CompressionMode.Decompress);
+        using var inflated = new MemoryStream();
+        gzip.CopyTo(inflated);
+        var line = Encoding.ASCII.GetString(inflated.GetBuffer(), 0, (int)inflated.Length);
+        return Utf8.GetString(Convert.FromBase64String(line));
+    }
+
+    /// <summary>Moves an unreadable file out of the store's way, under a name nothing writes to.</summary>
+    public static string MoveAside(string path)
+    {
+        var aside = DamagedName(path);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Keeps a copy of the file as it is, before a save can replace a record that did not read back.</summary>
+    public static string CopyAside(string path)
+    {
+        var aside = DamagedName(path);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    static string DamagedName(string path)
+    {
+        var stem = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var name = stem;
+        for (var n = 2; File.Exists(name); n++) name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+}
