@@ -12,6 +12,7 @@ var sw = Stopwatch.StartNew();
 host.Run(frames);
 sw.Stop();
 Console.WriteLine($"idle-1000: {frames / sw.Elapsed.TotalSeconds:F0} frames/s over {frames} frames");
+SaveBench.Run();
 
 sealed class Idle : Behaviour
 {
