@@ -55,7 +55,6 @@ public static class UserPrefs
         FileStore.DeleteLeftovers(m_dataPath);
         FileStore.DeleteLeftovers(PlayerFile.BackupOf(m_dataPath));
         s_damagedCopyKept = false;
-        m_prefs = new();
         m_prefs = ReadSaveFile();
         m_commonPrefs = LoadPref<CommonPrefs>(CommonPrefs.Key, CommonPrefs.Ver);
         if (m_commonPrefs.m_keys == null || m_commonPrefs.m_values == null)
