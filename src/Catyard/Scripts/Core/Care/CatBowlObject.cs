@@ -1,0 +1,5 @@
+using Engine.Core;
+
+public class CatBowlObject : Behaviour
+{
+}

@@ -1,0 +1,9 @@
+public class CatFlirtingMatatabiEvent : IBaseEvent
+{
+    public int m_catID;
+
+    public CatFlirtingMatatabiEvent(int catID)
+    {
+        m_catID = catID;
+    }
+}

@@ -1,0 +1,11 @@
+using Engine.Core;
+
+public class EditStickerEvent : IBaseEvent
+{
+    public SceneObject? m_sticker;
+
+    public EditStickerEvent(SceneObject? sticker)
+    {
+        m_sticker = sticker;
+    }
+}

@@ -1,0 +1,9 @@
+public class PettingEvent : IBaseEvent
+{
+    public int m_catID;
+
+    public PettingEvent(int catID)
+    {
+        m_catID = catID;
+    }
+}
