@@ -6,9 +6,12 @@ public static partial class GameUtil
 
     public static ulong ConvertToUnixTimestamp(DateTime time)
     {
-        var seconds = (time.ToUniversalTime() - Epoch).TotalSeconds;
+        // the game's times are UTC clock values already: no time-zone shift, whatever the Kind says
+        var seconds = (time - Epoch).TotalSeconds;
         return seconds <= 0 ? 0 : (ulong)Math.Floor(seconds);
     }
+
+    public static DateTime OriginDateTime() => Epoch;
 
     public static DateTime ConvertFromUnixTimestamp(ulong seconds) => Epoch.AddSeconds(seconds);
 
