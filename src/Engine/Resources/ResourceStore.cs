@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Loop;
+using Engine.Platform;
 using Engine.Serialization;
 
 namespace Engine.Resources;
@@ -26,11 +28,31 @@ public sealed class ResourceStore
         ContentRoot = Path.GetFullPath(contentRoot);
         RegisterLoader<BytesAsset>([".bytes"], (file, path) => new BytesAsset(Path.GetFileName(path), File.ReadAllBytes(file)));
         RegisterLoader<SceneObject>([".json"], (file, path) => DocumentReader.LoadTemplate(File.ReadAllText(file), path));
+        RegisterLoader<AudioClip>([".wav", ".ogg"], AudioFileReader.Load);
+        RegisterJson<AudioMixer>("mixer", AudioMixer.Parse);
     }
 
     /// <summary>Teaches the store a new asset type; the loader gets the file found and the resource path.</summary>
     public void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load) where T : class =>
         _loaders.Insert(0, new Loader(typeof(T), extensions, (f, p) => load(f, p)));
+
+    /// <summary>
+    /// A small JSON asset kept as NAME.KIND.json ("App/AudioMixer" is App/AudioMixer.mixer.json), so it is
+    /// never mistaken for a template. A file that does not parse is logged and loads as missing.
+    /// </summary>
+    public void RegisterJson<T>(string kind, Func<string, string, T> parse) where T : class =>
+        RegisterLoader<T>(["." + kind + ".json"], (file, path) =>
+        {
+            try
+            {
+                return parse(File.ReadAllText(file), Path.GetFileName(path));
+            }
+            catch (Exception ex) when (ex is System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+            {
+                Log.Error($"[ResourceStore] {path}: {ex.Message}");
+                return null;
+            }
+        });
 
     public bool CanLoad(Type type) =>
         typeof(Component).IsAssignableFrom(type) || _loaders.Any(l => type.IsAssignableFrom(l.AssetType) || l.AssetType.IsAssignableFrom(type));
