@@ -16,6 +16,7 @@ public sealed class GameWorld : IDisposable
         DataFolder.Path = DataDir;
         PrefStore.Reset();
         SingletonManager.DestroyAll();
+        MonoSingletonDontDestroyManager.DestroyAll();
         World = new World(World.DefaultContentRoot);
         Host = new HeadlessHost(World);
     }

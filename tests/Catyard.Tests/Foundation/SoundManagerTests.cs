@@ -5,12 +5,14 @@ using Engine.Platform;
 
 public class SoundManagerTests : IDisposable
 {
-    readonly World _world = new(World.DefaultContentRoot);
+    readonly World _world;
     readonly HeadlessHost _host;
     readonly List<(LogLevel Level, string Text)> _log = new();
 
     public SoundManagerTests()
     {
+        MonoSingletonDontDestroyManager.DestroyAll();
+        _world = new World(World.DefaultContentRoot);
         _host = new HeadlessHost(_world, 0.05f);
         Log.Listener = (level, text) => _log.Add((level, text));
     }
@@ -54,6 +56,19 @@ public class SoundManagerTests : IDisposable
         Assert.All(channels, c => Assert.True(c.Item1.IsPlaying));
         Assert.Equal(3, AudioSystem.Current.Playing.Count);
         Assert.DoesNotContain(_log, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_boot_scene_starts_the_music_with_the_game()
+    {
+        _world.SceneManager.LoadScene("Boot");
+        _host.Run(2);
+        var m = SoundManager.Instance;
+        Assert.Equal("SoundManager", m.Name);
+        Assert.True(m.m_mainBGM!.IsPlaying);
+        Assert.Equal("BGM_yard_main", m.m_mainBGM.Clip!.Name);
+        Assert.Contains((LogLevel.Info, "[SoundManager] MainBGM : BGM_yard_main"), _log);
+        Assert.Single(SceneObject.FindObjectsOfType<SoundManager>());
     }
 
     [Fact]
