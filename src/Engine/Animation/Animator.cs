@@ -476,7 +476,10 @@ public sealed class Animator : Behaviour
                 if (w > 0) pose = PartPose.Lerp(pose, l.Out[p], w);
             }
             var rest = _rest[p];
-            part!.SetLocalPose(rest.Position + pose.Offset, rest.Rotation * pose.Rotation, rest.Scale * pose.Scale);
+            var (position, rotation, scale) = (rest.Position + pose.Offset, rest.Rotation * pose.Rotation, rest.Scale * pose.Scale);
+            // parts at rest stay untouched, so their changed flag means something
+            if (position != part!.LocalPosition || rotation != part.LocalRotation || scale != part.LocalScale)
+                part.SetLocalPose(position, rotation, scale);
         }
     }
 

@@ -62,5 +62,12 @@ public sealed class AnimatorController
     /// <summary>Every part path a pose names, relative to the animator's object; motions refer to them by index.</summary>
     public required string[] PartPaths { get; init; }
 
-    public int FindParameter(string name) => Array.FindIndex(Parameters, p => p.Name == name);
+    Dictionary<string, int>? _parameterIndex;
+
+    /// <summary>The index of a parameter, or -1; asked on every parameter write, so it is a lookup, not a search.</summary>
+    public int FindParameter(string name)
+    {
+        _parameterIndex ??= Parameters.Select((p, i) => (p.Name, i)).ToDictionary(x => x.Name, x => x.i, StringComparer.Ordinal);
+        return _parameterIndex.GetValueOrDefault(name, -1);
+    }
 }
