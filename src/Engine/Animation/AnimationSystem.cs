@@ -6,7 +6,7 @@ namespace Engine.Animation;
 /// <summary>
 /// Evaluates animation once per frame in the animation phase: every active animator (state exits are
 /// notified here), then the clip players, then the blend shapes laid over what both have posed.
-/// Created on first use; it also teaches the resource store to read animator controllers.
+/// Created when the first of them is enabled.
 /// </summary>
 public sealed class AnimationSystem : IWorldService, IFrameSystem
 {
@@ -14,24 +14,7 @@ public sealed class AnimationSystem : IWorldService, IFrameSystem
     readonly Roster<ClipPlayer> _players = new();
     readonly Roster<SkinnedParts> _skins = new();
 
-    public void Attach(World world)
-    {
-        world.Resources.RegisterLoader<AnimatorController>([".json"], LoadController);
-        world.AddSystem(FramePhase.Animation, this);
-    }
-
-    static AnimatorController? LoadController(string file, string path)
-    {
-        try
-        {
-            return AnimatorControllerReader.Parse(File.ReadAllText(file), path);
-        }
-        catch (FormatException ex)
-        {
-            Log.Error($"[Animator] controller {path} cannot be read: {ex.Message}");
-            return null;
-        }
-    }
+    public void Attach(World world) => world.AddSystem(FramePhase.Animation, this);
 
     public void Tick(World world)
     {

@@ -67,12 +67,6 @@ public sealed class Animator : Behaviour
     (Vector3 Position, Quaternion Rotation, Vector3 Scale)[] _rest = [];
     readonly HashSet<string> _warned = new();
 
-    public Animator()
-    {
-        // the asset loader must exist before a document fills Controller from a resource path
-        if (World.HasCurrent) World.Current.Service<AnimationSystem>();
-    }
-
     protected override void OnEnable() => World.Current.Service<AnimationSystem>().Add(this);
 
     protected override void OnDisable() => World.Current.Service<AnimationSystem>().Remove(this);

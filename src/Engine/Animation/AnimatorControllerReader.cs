@@ -7,7 +7,7 @@ using static Engine.Animation.AnimatorController;
 namespace Engine.Animation;
 
 /// <summary>
-/// Reads animator controller assets. The shape, with every optional key shown:
+/// Reads animator controller assets (NAME.controller.json). The shape, with every optional key shown:
 /// <code>
 /// { "parameters": { "Action": "trigger", "ActionID": "int", "Speed": { "type": "float", "default": 1 } },
 ///   "layers": [ { "name": "Base", "weight": 1, "default": "Idle",
@@ -27,7 +27,7 @@ public static partial class AnimatorControllerReader
 
     static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    /// <exception cref="FormatException">The text is not a valid controller; the message says where.</exception>
+    /// <exception cref="JsonException">The text is not a valid controller; the message says where.</exception>
     public static AnimatorController Parse(string json, string name)
     {
         try
@@ -35,14 +35,10 @@ public static partial class AnimatorControllerReader
             using var doc = JsonDocument.Parse(json, Options);
             return Read(doc.RootElement, name);
         }
-        catch (JsonException ex)
-        {
-            throw new FormatException(ex.Message, ex);
-        }
         catch (InvalidOperationException ex)
         {
             // a value of the wrong JSON kind (a string where a number belongs)
-            throw new FormatException(ex.Message, ex);
+            throw new JsonException(ex.Message, ex);
         }
     }
 
@@ -245,5 +241,5 @@ public static partial class AnimatorControllerReader
         return f.Length == 3 ? new Vector3(f[0], f[1], f[2]) : throw Fail($"'{key}' is 3 numbers (or one, for all three)");
     }
 
-    static FormatException Fail(string message) => new(message);
+    static JsonException Fail(string message) => new(message);
 }

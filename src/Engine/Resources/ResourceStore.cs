@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Loop;
@@ -30,6 +31,7 @@ public sealed class ResourceStore
         RegisterLoader<SceneObject>([".json"], (file, path) => DocumentReader.LoadTemplate(File.ReadAllText(file), path));
         RegisterLoader<AudioClip>([".wav", ".ogg"], AudioFileReader.Load);
         RegisterJson<AudioMixer>("mixer", AudioMixer.Parse);
+        RegisterJson<AnimatorController>("controller", AnimatorControllerReader.Parse);
     }
 
     /// <summary>Teaches the store a new asset type; the loader gets the file found and the resource path.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Mathematics;
@@ -30,14 +31,14 @@ public class AnimatorTests : IDisposable
     [Fact]
     public void Controller_asset_is_read_by_resource_path_also_from_a_template_field()
     {
-        _t.Resource(ControllerFixtures.CatPath + ".json", ControllerFixtures.Cat);
+        _t.Resource(CatPath + ".controller.json", Cat);
         _t.Resource("Cats/Cat.json", $$"""
-            { "name": "Cat", "components": [ { "type": "Animator", "Controller": "{{ControllerFixtures.CatPath}}", "Speed": 2 } ],
+            { "name": "Cat", "components": [ { "type": "Animator", "Controller": "{{CatPath}}", "Speed": 2 } ],
               "children": [ { "name": "Body", "children": [ { "name": "Head" }, { "name": "Tail" } ] } ] }
             """);
         var template = _t.World.Resources.Load<SceneObject>("Cats/Cat")!;
         var a = SceneObject.Instantiate(template).GetComponent<Animator>()!;
-        Assert.Same(_t.World.Resources.Load<AnimatorController>(ControllerFixtures.CatPath), a.Controller);
+        Assert.Same(_t.World.Resources.Load<AnimatorController>(CatPath), a.Controller);
         Assert.Equal(2f, a.Speed);
         Assert.Equal(["Base", "Action"], a.Controller!.Layers.Select(l => l.Name));
         Assert.Equal("Empty", a.GetCurrentStateName(1));
@@ -47,8 +48,7 @@ public class AnimatorTests : IDisposable
     [Fact]
     public void A_broken_controller_loads_as_missing_with_an_error_naming_it()
     {
-        new SceneObject("Cat").AddComponent<Animator>();
-        _t.Resource("Animation/Broken.json", """{ "layers": [ { "states": [ { "name": "A", "durration": 1 } ] } ] }""");
+        _t.Resource("Animation/Broken.controller.json", """{ "layers": [ { "states": [ { "name": "A", "durration": 1 } ] } ] }""");
         Assert.Null(_t.World.Resources.Load<AnimatorController>("Animation/Broken"));
         Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Text.Contains("Animation/Broken") && l.Text.Contains("durration"));
     }
@@ -65,7 +65,7 @@ public class AnimatorTests : IDisposable
     [InlineData("""{ "layers": [ { "states": [ { "name": "A", "pose": [ { "rotation": [1, 2, 3] } ] } ] } ] }""", "path of a child part")]
     public void Reader_refuses_faulty_controllers_saying_why(string json, string reason)
     {
-        var ex = Assert.Throws<FormatException>(() => AnimatorControllerReader.Parse(json, "Faulty"));
+        var ex = Assert.Throws<JsonException>(() => AnimatorControllerReader.Parse(json, "Faulty"));
         Assert.Contains(reason, ex.Message);
     }
 

@@ -57,7 +57,7 @@ public static class ControllerFixtures
     /// <summary>Writes the controller into the test world's resources and builds a cat that uses it.</summary>
     public static Animator MakeCat(TestWorld world, string name = "Cat")
     {
-        if (!world.World.Resources.Exists(CatPath, ".json")) world.Resource(CatPath + ".json", Cat);
+        if (!world.World.Resources.Exists(CatPath, ".controller.json")) world.Resource(CatPath + ".controller.json", Cat);
         var cat = new SceneObject(name);
         var body = new SceneObject("Body");
         body.SetParent(cat);
