@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Loop;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
@@ -6,6 +7,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// The 2D pass of one frame, in reference pixels (1080 x 1920, origin top-left, y down): what canvases
 /// and overlays want drawn, in order. The UI fills it; the window backend draws it, scaled and letterboxed.
+/// The first command of a new frame drops the previous frame's, so a run without a window never piles up.
+/// Texture coordinates (uv) have their origin at the texture's lower left; a sprite's uv is within its rectangle.
 /// </summary>
 public sealed class DrawList2D
 {
@@ -24,22 +27,37 @@ public sealed class DrawList2D
         float Rotation = 0);
 
     readonly List<Command> _commands = new();
+    int _frame = -1;
 
     public IReadOnlyList<Command> Commands => _commands;
 
     public void Clear() => _commands.Clear();
 
-    /// <summary>A filled rectangle, or a textured one when <paramref name="texture"/> is set (uv: x0, y0, x1, y1).</summary>
+    void Add(Command command)
+    {
+        var frame = World.HasCurrent ? World.Current.Clock.FrameCount : 0;
+        if (frame != _frame)
+        {
+            _commands.Clear();
+            _frame = frame;
+        }
+        _commands.Add(command);
+    }
+
+    /// <summary>
+    /// A filled rectangle, or a textured one when <paramref name="texture"/> is set (a <see cref="Texture2D"/>,
+    /// <see cref="Sprite"/> or <see cref="RenderTexture"/>; uv: x0, y0, x1, y1).
+    /// </summary>
     public void Rect(Vector2 position, Vector2 size, Color color, object? texture = null, Vector4? uv = null) =>
-        _commands.Add(new Command(Kind.Rect, position, size, color, texture, uv ?? new Vector4(0, 0, 1, 1)));
+        Add(new Command(Kind.Rect, position, size, color, texture, uv ?? new Vector4(0, 0, 1, 1)));
 
     /// <summary>One line of text whose top-left is at <paramref name="position"/>.</summary>
     public void Text(string text, Vector2 position, float fontSize, Color color, string? font = null) =>
-        _commands.Add(new Command(Kind.Text, position, Vector2.Zero, color, Text: text, Font: font, FontSize: fontSize));
+        Add(new Command(Kind.Text, position, Vector2.Zero, color, Text: text, Font: font, FontSize: fontSize));
 
-    public void PushClip(Vector2 position, Vector2 size) => _commands.Add(new Command(Kind.PushClip, position, size, Color.White));
+    public void PushClip(Vector2 position, Vector2 size) => Add(new Command(Kind.PushClip, position, size, Color.White));
 
-    public void PopClip() => _commands.Add(new Command(Kind.PopClip, Vector2.Zero, Vector2.Zero, Color.White));
+    public void PopClip() => Add(new Command(Kind.PopClip, Vector2.Zero, Vector2.Zero, Color.White));
 }
 
 /// <summary>Glyph metrics of the game's fonts, so text is laid out identically with or without a window.</summary>

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Loop;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Serialization;
 
 namespace Engine.Resources;
@@ -32,6 +33,7 @@ public sealed class ResourceStore
         RegisterLoader<AudioClip>([".wav", ".ogg"], AudioFileReader.Load);
         RegisterJson<AudioMixer>("mixer", AudioMixer.Parse);
         RegisterJson<AnimatorController>("controller", AnimatorControllerReader.Parse);
+        RenderingAssets.Register(this);
     }
 
     /// <summary>Teaches the store a new asset type; the loader gets the file found and the resource path.</summary>
