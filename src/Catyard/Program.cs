@@ -1,8 +1,40 @@
 using Engine.Loop;
 using Engine.Platform;
+using Engine.RaylibHost;
+using Engine.Rendering;
+
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (ArgumentException ex)
+{
+    Console.Error.WriteLine($"Catyard: {ex.Message}");
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+if (options.DataDir != null) DataFolder.Path = options.DataDir;
+Log.OpenFile(Path.Combine(DataFolder.Path, "logs", "catyard.log"));
 
 var world = new World(World.DefaultContentRoot);
-var host = new HeadlessHost(world);
-host.Run(1);
+var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
+world.SetService<IFontMetrics>(fonts);
+world.SceneManager.LoadScene("Boot");
+
+var opened = true;
+if (options.Headless) RunHeadless(world, options.Frames!.Value);
+else opened = new WindowHost(world, fonts).Run(options.Frames, options.ScreenshotPath);
+
 world.Quit();
 Log.Info("[Catyard] exit");
+Log.CloseFile();
+return opened ? 0 : 1;
+
+static void RunHeadless(World world, int frames)
+{
+    using var signal = new TerminationSignal();
+    var host = new HeadlessHost(world);
+    for (var i = 0; i < frames && !signal.Requested; i++) host.Step();
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Cameras;
+using Engine.Loop;
+using Engine.Mathematics;
+using Engine.Rendering;
+using RL = Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>Draws the renderers a camera sees with the lit shader: opaque first, then transparent far to near.</summary>
+sealed unsafe class ScenePass : IDisposable
+{
+    static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+    static readonly Material DefaultMaterial = new(Shaders.Lit) { Name = "Default", Color = new Color(0.93f, 0.9f, 0.86f) };
+
+    readonly DeviceResources _resources;
+    readonly RL.Shader _shader;
+    RL.Material _material;
+    readonly int _lightDir, _lightColor, _skyColor, _groundColor, _fogColor, _viewPos, _fogRange, _mainLight, _lit;
+    readonly List<(Renderer Renderer, Material Material, float Depth)> _transparent = new();
+
+    public ScenePass(DeviceResources resources)
+    {
+        _resources = resources;
+        _shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _material = RL.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _lightDir = RL.Raylib.GetShaderLocation(_shader, "lightDir");
+        _lightColor = RL.Raylib.GetShaderLocation(_shader, "lightColor");
+        _skyColor = RL.Raylib.GetShaderLocation(_shader, "skyColor");
+        _groundColor = RL.Raylib.GetShaderLocation(_shader, "groundColor");
+        _fogColor = RL.Raylib.GetShaderLocation(_shader, "fogColor");
+        _viewPos = RL.Raylib.GetShaderLocation(_shader, "viewPos");
+        _fogRange = RL.Raylib.GetShaderLocation(_shader, "fogRange");
+        _mainLight = RL.Raylib.GetShaderLocation(_shader, "mainLight");
+        _lit = RL.Raylib.GetShaderLocation(_shader, "lit");
+    }
+
+    /// <summary>Clears the bound target to the camera's background and draws what it sees.</summary>
+    public void Draw(Camera camera)
+    {
+        RL.Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor));
+        var scene = World.Current.Service<RenderScene>();
+        SetLighting(scene, camera);
+        RaylibSpace.BeginWorld(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+        var cameraPos = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        _transparent.Clear();
+        foreach (var r in scene.Renderers)
+        {
+            if (!camera.DrawsLayer(r.SceneObject.Layer)) continue;
+            var material = r.SharedMaterial ?? DefaultMaterial;
+            if (material.IsTransparent)
+                _transparent.Add((r, material, Vector3.Dot(r.Transform.Position - cameraPos, forward)));
+            else DrawRenderer(r, material);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.DisableDepthMask();
+            foreach (var (r, m, _) in _transparent) DrawRenderer(r, m);
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.EnableDepthMask();
+        }
+        RaylibSpace.EndWorld();
+    }
+
+    void DrawRenderer(Renderer renderer, Material material)
+    {
+        if (renderer.Mesh is not { } mesh || _resources.Mesh(mesh) is not { } gpu) return;
+        SetFloat(_lit, material.Shader is Shaders.Unlit or Shaders.Blur ? 0f : 1f);
+        SetFloat(_mainLight, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
+        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
+        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = material.MainTexture switch
+        {
+            Texture2D t => _resources.Texture(t),
+            RenderTexture rt => _resources.Target(rt).Texture,
+            _ => new RL.Texture2D { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 },
+        };
+        RL.Raylib.DrawMesh(gpu, _material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    void SetLighting(RenderScene scene, Camera camera)
+    {
+        var light = scene.MainLight;
+        var dir = light != null ? light.Transform.Forward : DefaultLightDirection;
+        var color = light != null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity) : new Color(1f, 0.97f, 0.92f);
+        SetVector(_lightDir, dir);
+        SetVector(_lightColor, new Vector3(color.R, color.G, color.B) * 0.52f);
+        SetVector(_skyColor, new Vector3(0.56f, 0.57f, 0.62f));
+        SetVector(_groundColor, new Vector3(0.40f, 0.36f, 0.35f));
+        var bg = camera.BackgroundColor;
+        SetVector(_fogColor, new Vector3(bg.R, bg.G, bg.B));
+        SetVector(_viewPos, camera.Transform.Position);
+        var far = camera.FarClipPlane;
+        var range = new Vector2(MathF.Min(14f, far * 0.5f), MathF.Min(45f, far));
+        RL.Raylib.SetShaderValue(_shader, _fogRange, &range, RL.ShaderUniformDataType.Vec2);
+    }
+
+    void SetFloat(int loc, float value) => RL.Raylib.SetShaderValue(_shader, loc, &value, RL.ShaderUniformDataType.Float);
+
+    void SetVector(int loc, Vector3 value) => RL.Raylib.SetShaderValue(_shader, loc, &value, RL.ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        RL.Raylib.UnloadShader(_shader);
+    }
+}

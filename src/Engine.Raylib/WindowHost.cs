@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Rendering;
+using RL = Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Runs a world in a resizable portrait window: input in, a frame of the loop, the 3D pass of the main
+/// camera and the canvases into the game view, letterboxed onto the window. Escape is the game's back
+/// key, not quit. Focus changes reach the game; the close button, SIGTERM/SIGINT and the end of the run
+/// all end in one quit.
+/// </summary>
+public sealed class WindowHost(World world, RaylibFonts fonts)
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    static readonly RL.Color Bars = new(24, 22, 28, 255);
+
+    (int X, int Y, int W, int H) _view;
+    int _appliedFrameRate = int.MinValue;
+    int _appliedVSync = -1;
+
+    /// <summary>
+    /// Runs until the window closes or a termination signal comes, or for <paramref name="frames"/>
+    /// frames. With <paramref name="screenshotPath"/> the last frame is saved there as PNG and the loop
+    /// steps a fixed 1/60 s so shots repeat. False when no window could be opened.
+    /// </summary>
+    public bool Run(int? frames = null, string? screenshotPath = null)
+    {
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | (Time.VSyncCount > 0 ? RL.ConfigFlags.VSyncHint : 0));
+        RL.Raylib.InitWindow(StartWidth, StartHeight, "Catyard");
+        if (!RL.Raylib.IsWindowReady())
+        {
+            Log.Error("[Window] could not open a window");
+            return false;
+        }
+        RL.Raylib.SetExitKey(0);
+        _appliedVSync = Time.VSyncCount > 0 ? 1 : 0;
+        var graphics = new RaylibGraphics(fonts);
+        world.SetService<IGraphicsDevice>(graphics);
+        world.Service<InputState>().Source = new RaylibInput(() => _view);
+        bool focused = RL.Raylib.IsWindowFocused();
+        RenderTexture? view = null;
+        using (var signal = new TerminationSignal())
+        {
+            for (var frame = 1; !RL.Raylib.WindowShouldClose() && !signal.Requested; frame++)
+            {
+                ApplyPacing();
+                bool nowFocused = RL.Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    world.NotifyFocus(focused);
+                }
+                _view = Screen.Letterbox(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
+                world.Service<GameView>().Resize(_view.W, _view.H);
+                world.Step(screenshotPath != null ? 1f / 60f : RL.Raylib.GetFrameTime());
+
+                if (view == null || view.Width != _view.W || view.Height != _view.H)
+                {
+                    view?.Release();
+                    view = new RenderTexture(_view.W, _view.H) { Name = "GameView" };
+                }
+                var list = world.Service<DrawList2D>();
+                graphics.DrawFrame(view, list);
+                list.Clear();
+
+                var last = frame >= frames;
+                if (last && screenshotPath != null) SaveShot(graphics, view, screenshotPath);
+                Present(graphics, view);
+                if (last) break;
+            }
+        }
+        world.Quit();
+        fonts.ReleaseAtlases();
+        graphics.Dispose();
+        RL.Raylib.CloseWindow();
+        return true;
+    }
+
+    void ApplyPacing()
+    {
+        var fps = Math.Max(0, Time.TargetFrameRate);
+        if (fps != _appliedFrameRate)
+        {
+            RL.Raylib.SetTargetFPS(fps);
+            _appliedFrameRate = fps;
+        }
+        var vsync = Time.VSyncCount > 0 ? 1 : 0;
+        if (vsync == _appliedVSync) return;
+        if (vsync == 1) RL.Raylib.SetWindowState(RL.ConfigFlags.VSyncHint);
+        else RL.Raylib.ClearWindowState(RL.ConfigFlags.VSyncHint);
+        _appliedVSync = vsync;
+    }
+
+    void Present(RaylibGraphics graphics, RenderTexture view)
+    {
+        var texture = graphics.Resources.Target(view).Texture;
+        RL.Raylib.BeginDrawing();
+        RL.Raylib.ClearBackground(Bars);
+        // render textures are stored bottom row first: a negative source height shows them upright
+        RL.Raylib.DrawTexturePro(texture, new RL.Rectangle(0, 0, view.Width, -view.Height),
+            new RL.Rectangle(_view.X, _view.Y, _view.W, _view.H), Vector2.Zero, 0, RL.Color.White);
+        RL.Raylib.EndDrawing();
+    }
+
+    static void SaveShot(RaylibGraphics graphics, RenderTexture view, string path)
+    {
+        var pixels = graphics.ReadPixels(view, 0, 0, view.Width, view.Height);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, PngCodec.Encode(view.Width, view.Height, pixels, withAlpha: false));
+        Log.Info($"[Window] screenshot saved: {full}");
+    }
+}
