@@ -24,12 +24,17 @@ world.SetService<IFontMetrics>(fonts);
 world.SceneManager.LoadScene("Boot");
 
 var opened = true;
-if (options.Headless) RunHeadless(world, options.Frames!.Value);
-else opened = new WindowHost(world, fonts).Run(options.Frames, options.ScreenshotPath);
-
-world.Quit();
-Log.Info("[Catyard] exit");
-Log.CloseFile();
+try
+{
+    if (options.Headless) RunHeadless(world, options.Frames!.Value);
+    else opened = new WindowHost(world, fonts).Run(options.Frames, options.ScreenshotPath);
+}
+finally
+{
+    world.Quit();
+    Log.Info("[Catyard] exit");
+    Log.CloseFile();
+}
 return opened ? 0 : 1;
 
 static void RunHeadless(World world, int frames)

@@ -45,8 +45,10 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
         world.Service<InputState>().Source = new RaylibInput(() => _view);
         bool focused = RL.Raylib.IsWindowFocused();
         RenderTexture? view = null;
-        using (var signal = new TerminationSignal())
+        // the quit hooks save the player's progress: they run even when a frame throws
+        try
         {
+            using var signal = new TerminationSignal();
             for (var frame = 1; !RL.Raylib.WindowShouldClose() && !signal.Requested; frame++)
             {
                 ApplyPacing();
@@ -75,10 +77,13 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
                 if (last) break;
             }
         }
-        world.Quit();
-        fonts.ReleaseAtlases();
-        graphics.Dispose();
-        RL.Raylib.CloseWindow();
+        finally
+        {
+            world.Quit();
+            fonts.ReleaseAtlases();
+            graphics.Dispose();
+            RL.Raylib.CloseWindow();
+        }
         return true;
     }
 

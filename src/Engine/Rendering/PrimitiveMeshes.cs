@@ -39,13 +39,13 @@ public static class PrimitiveMeshes
                 b.Disc(1f, down: false);
                 break;
             case PrimitiveShape.Cone:
-            {
-                // the side's normal leans up by the slope of the side: rise 1 over run 0.5
-                var n = Vector2.Normalize(new Vector2(1f, 0.5f));
-                b.Lathe([new(0.5f, -0.5f, n.X, n.Y, 0), new(0f, 0.5f, n.X, n.Y, 1)]);
-                b.Disc(-0.5f, down: true);
-                break;
-            }
+                {
+                    // the side's normal leans up by the slope of the side: rise 1 over run 0.5
+                    var n = Vector2.Normalize(new Vector2(1f, 0.5f));
+                    b.Lathe([new(0.5f, -0.5f, n.X, n.Y, 0), new(0f, 0.5f, n.X, n.Y, 1)]);
+                    b.Disc(-0.5f, down: true);
+                    break;
+                }
             case PrimitiveShape.Plane:
                 b.Face(Vector3.Zero, Vector3.UnitY, new Vector3(10, 0, 0), new Vector3(0, 0, 10));
                 break;
