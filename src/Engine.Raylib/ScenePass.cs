@@ -87,9 +87,9 @@ sealed unsafe class ScenePass : IDisposable
         var dir = light != null ? light.Transform.Forward : DefaultLightDirection;
         var color = light != null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity) : new Color(1f, 0.97f, 0.92f);
         SetVector(_lightDir, dir);
-        SetVector(_lightColor, new Vector3(color.R, color.G, color.B) * 0.52f);
-        SetVector(_skyColor, new Vector3(0.56f, 0.57f, 0.62f));
-        SetVector(_groundColor, new Vector3(0.40f, 0.36f, 0.35f));
+        SetVector(_lightColor, new Vector3(color.R, color.G, color.B) * 0.45f);
+        SetVector(_skyColor, new Vector3(0.6f, 0.6f, 0.66f));
+        SetVector(_groundColor, new Vector3(0.52f, 0.48f, 0.47f));
         var bg = camera.BackgroundColor;
         SetVector(_fogColor, new Vector3(bg.R, bg.G, bg.B));
         SetVector(_viewPos, camera.Transform.Position);

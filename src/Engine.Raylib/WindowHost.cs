@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Platform;
@@ -8,10 +9,10 @@ using RL = Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// Runs a world in a resizable portrait window: input in, a frame of the loop, the 3D pass of the main
-/// camera and the canvases into the game view, letterboxed onto the window. Escape is the game's back
-/// key, not quit. Focus changes reach the game; the close button, SIGTERM/SIGINT and the end of the run
-/// all end in one quit.
+/// Runs a world in a resizable portrait window with sound: input in, a frame of the loop, the 3D pass
+/// of the main camera and the canvases into the game view, letterboxed onto the window. Escape is the
+/// game's back key, not quit. Focus changes reach the game; the close button, SIGTERM/SIGINT and the
+/// end of the run all end in one quit.
 /// </summary>
 public sealed class WindowHost(World world, RaylibFonts fonts)
 {
@@ -43,6 +44,8 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
         var graphics = new RaylibGraphics(fonts);
         world.SetService<IGraphicsDevice>(graphics);
         world.Service<InputState>().Source = new RaylibInput(() => _view);
+        var audio = new AudioDevice();
+        world.Service<AudioSystem>().Device = audio;
         bool focused = RL.Raylib.IsWindowFocused();
         RenderTexture? view = null;
         // the quit hooks save the player's progress: they run even when a frame throws
@@ -80,6 +83,8 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
         finally
         {
             world.Quit();
+            world.Service<AudioSystem>().Device = new SilentAudioDevice();
+            audio.Dispose();
             fonts.ReleaseAtlases();
             graphics.Dispose();
             RL.Raylib.CloseWindow();

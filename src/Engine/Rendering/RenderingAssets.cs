@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine.Platform;
 using Engine.Resources;
 
 namespace Engine.Rendering;
@@ -15,17 +13,6 @@ public static class RenderingAssets
         store.RegisterLoader<Texture2D>([".png"], (file, path) => Texture2D.FromPng(File.ReadAllBytes(file), Path.GetFileName(path)));
         store.RegisterLoader<Sprite>([".png"], (_, path) => store.Load<Texture2D>(path) is { } t ? Sprite.Create(t) : null);
         store.RegisterLoader<Font>([".ttf"], (file, path) => new Font(path, File.ReadAllBytes(file)));
-        store.RegisterLoader<Material>([".material.json"], (file, path) =>
-        {
-            try
-            {
-                return Material.Parse(File.ReadAllText(file), Path.GetFileName(path), p => store.Load<Texture2D>(p));
-            }
-            catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
-            {
-                Log.Error($"[ResourceStore] {path}: {ex.Message}");
-                return null;
-            }
-        });
+        store.RegisterJson("material", (json, name) => Material.Parse(json, name, p => store.Load<Texture2D>(p)));
     }
 }
