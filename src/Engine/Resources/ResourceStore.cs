@@ -129,6 +129,18 @@ public sealed class ResourceStore
         r.Finish(Load(r.AssetType, r.Path));
     }
 
+    /// <summary>Drops the cached asset of one path and type, so that only its holders keep it alive.</summary>
+    public void Unload<T>(string path) where T : class
+    {
+        foreach (var loader in _loaders)
+        {
+            if (!typeof(T).IsAssignableFrom(loader.AssetType) && !loader.AssetType.IsAssignableFrom(typeof(T))) continue;
+            var key = path + "|" + loader.AssetType.Name;
+            _cache.Remove(key);
+            _released.Remove(key);
+        }
+    }
+
     /// <summary>Forgets every cached asset that nothing else still holds.</summary>
     public void UnloadUnused()
     {

@@ -22,7 +22,8 @@ public class LocalizationTests : IDisposable
     static void Rows(params (string Id, string? Text)[] rows)
     {
         foreach (var (id, text) in rows)
-            Singleton<TableDataManager>.Instance.m_tableString[id] = new StringData { Text_Kor = text };
+            // the table reader never yields a null text: a row without text holds the empty string
+            Singleton<TableDataManager>.Instance.m_tableString[id] = new StringData { Text_Kor = text ?? "" };
     }
 
     [Fact]

@@ -1,0 +1,5 @@
+/// <summary>An object that reads itself from a design-table stream.</summary>
+public interface ILoadableFromStream
+{
+    void Load(Stream? stream);
+}
