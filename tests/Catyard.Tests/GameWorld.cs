@@ -10,14 +10,15 @@ public sealed class GameWorld : IDisposable
     public World World { get; }
     public HeadlessHost Host { get; }
 
-    public GameWorld()
+    public GameWorld(string? contentRoot = null)
     {
         Directory.CreateDirectory(DataDir);
         DataFolder.Path = DataDir;
         PrefStore.Reset();
         SingletonManager.DestroyAll();
         MonoSingletonDontDestroyManager.DestroyAll();
-        World = new World(World.DefaultContentRoot);
+        User.UserDetails.m_init = false;
+        World = new World(contentRoot ?? World.DefaultContentRoot);
         Host = new HeadlessHost(World);
     }
 

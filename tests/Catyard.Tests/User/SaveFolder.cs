@@ -79,7 +79,6 @@ sealed class SaveFolder : IDisposable
         Log.EchoToConsole = true;
         TimeManager.s_clockOverride = null;
         TimeManager.Destroy();
-        ITableRowSource.Current = null;
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }

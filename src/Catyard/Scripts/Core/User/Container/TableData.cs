@@ -11,8 +11,7 @@ public class TableData<TKey, TValue> : IKey<TKey> where TKey : notnull where TVa
     public virtual void Setup(TKey key)
     {
         Key = key;
-        var rows = ITableRowSource.Current;
-        if (rows != null && rows.HasData<TValue>(key, 0) && rows.GetData<TValue>(key, 0) is { } row)
+        if (TableDataManager.HasData<TValue>(key, 0) && TableDataManager.GetData<TValue>(key, 0) is { } row)
         {
             Data = row;
             return;
