@@ -3,8 +3,11 @@ using Engine.Core;
 using Engine.Loop;
 
 /// <summary>Everything reaches the current field through here.</summary>
-public class FieldManager : Behaviour
+public class FieldManager : SharedBehaviour
 {
+    /// <summary>The field that is loaded, or none.</summary>
+    public BaseField? m_field;
+
     public bool m_loadedScene;
     public bool m_loadedField;
     public string m_loadedSceneName = "";

@@ -131,14 +131,22 @@ public static class UserPrefs
 
     static T Damaged<T>(string key, string reason) where T : new()
     {
-        var kept = "";
-        if (!s_damagedCopyKept && m_dataPath.Length > 0 && FileStore.Exists(m_dataPath))
-        {
-            kept = "; the file as it was is kept at " + PlayerFile.CopyAside(m_dataPath);
-            s_damagedCopyKept = true;
-        }
+        var aside = KeepDamagedCopy();
+        var kept = aside.Length > 0 ? "; the file as it was is kept at " + aside : "";
         Log.Error($"PlayerPrefs LoadPref() : {key} {reason}, so it reads as empty{kept}");
         return new T();
+    }
+
+    /// <summary>
+    /// Copies the save file as it was loaded aside, once per start, before a save can replace what did not
+    /// read back. Owners call it when part of a record they read cannot be used. Answers where the copy is,
+    /// or an empty text when it was kept already or there is no file.
+    /// </summary>
+    public static string KeepDamagedCopy()
+    {
+        if (s_damagedCopyKept || m_dataPath.Length == 0 || !FileStore.Exists(m_dataPath)) return "";
+        s_damagedCopyKept = true;
+        return PlayerFile.CopyAside(m_dataPath);
     }
 
     /// <summary>Wraps the record, stores it under the key and rewrites the whole file.</summary>
