@@ -4,9 +4,9 @@ using Engine.Resources;
 
 namespace Engine.Loop;
 
-public enum FramePhase { Input, Animation, Navigation, Tweens, Render }
+public enum FramePhase { Input, Animation, Physics, Navigation, Tweens, Render }
 
-/// <summary>A piece of the engine ticked once per frame in its phase (input, animators, agents, tweens, drawing).</summary>
+/// <summary>A piece of the engine ticked once per frame in its phase (input, animators, rigid bodies, agents, tweens, drawing).</summary>
 public interface IFrameSystem
 {
     void Tick(World world);
@@ -119,6 +119,7 @@ public sealed class World
         Routines.Tick();
         SceneManager.TickLoads();
         RunSystems(FramePhase.Animation);
+        RunSystems(FramePhase.Physics);
         RunSystems(FramePhase.Navigation);
         n = _behaviours.Count;
         for (var i = 0; i < n; i++)
