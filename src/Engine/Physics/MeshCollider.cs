@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// A collider made of triangles in local space. A closed mesh (every edge shared by two triangles) is
-/// solid: points inside it are their own closest point and overlap any sphere around them.
+/// A collider made of triangles in local space; created without any, it takes the mesh its object's
+/// renderer draws. A closed mesh (every edge shared by two triangles) is solid: points inside it are their
+/// own closest point and overlap any sphere around them.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -37,6 +39,11 @@ public sealed class MeshCollider : Collider
     {
         Vertices = vertices;
         Triangles = triangles;
+    }
+
+    protected override void Awake()
+    {
+        if (_vertices.Length == 0 && GetComponent<Renderer>()?.Mesh is { } mesh) SetMesh(mesh.Vertices, mesh.Triangles);
     }
 
     internal override bool HasShape => CurrentShape.Triangles.Length > 0;
@@ -133,11 +140,19 @@ public sealed class MeshCollider : Collider
                 kept.Add(a); kept.Add(b); kept.Add(c);
             }
             if (dropped > 0) Log.Warning($"[MeshCollider] {owner}: {dropped} triangle indices out of range were ignored");
+            // faces drawn with their own copies of a corner still meet there: weld corners by position
+            var weld = new Dictionary<Vector3, int>();
+            var corner = new int[vertices.Length];
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                if (!weld.TryGetValue(vertices[i], out var first)) weld[vertices[i]] = first = i;
+                corner[i] = first;
+            }
             var edges = new Dictionary<(int, int), int>();
             for (var i = 0; i < kept.Count; i += 3)
                 for (var k = 0; k < 3; k++)
                 {
-                    int p = kept[i + k], q = kept[i + (k + 1) % 3];
+                    int p = corner[kept[i + k]], q = corner[kept[i + (k + 1) % 3]];
                     var key = p < q ? (p, q) : (q, p);
                     edges[key] = edges.GetValueOrDefault(key) + 1;
                 }

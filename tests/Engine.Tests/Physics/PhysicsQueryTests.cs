@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Engine.Tests.Physics;
 
@@ -169,5 +170,20 @@ public class PhysicsQueryTests : IDisposable
         Assert.Equal(["Ball", "Cushion"], Physics.OverlapSphere(Vector3.Zero, 1.1f, 1 << 7).Select(c => c.SceneObject.Name).Order());
         // a sphere deep inside a solid mesh overlaps it
         Assert.Single(Physics.OverlapSphere(new Vector3(1.5f, 0, 0), 0.1f, 1 << 7));
+    }
+
+    [Fact]
+    public void Mesh_collider_without_vertices_takes_its_renderers_mesh()
+    {
+        var o = new SceneObject("Cushion");
+        o.Transform.Position = new Vector3(0, 0, 5);
+        o.Transform.LocalScale = new Vector3(2, 1, 2);
+        o.AddComponent<MeshRenderer>().Shape = PrimitiveShape.Box;
+        var mesh = o.AddComponent<MeshCollider>();
+        Assert.Equal(24, mesh.Vertices.Length);
+        Assert.True(mesh.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.Equal(4f, hit.Distance, 4);
+        // its faces keep their own corners, yet the box is closed and solid
+        Assert.Single(Physics.OverlapSphere(new Vector3(0, 0, 5), 0.1f));
     }
 }
