@@ -159,11 +159,13 @@ public class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void Walkable_areas_come_from_the_scene_and_leave_with_it()
+    public void Walkable_areas_and_agents_come_from_the_scene_and_leave_with_it()
     {
         _t.Scene("Field", """
         {
           "objects": [
+            { "name": "Cat", "pos": [11, 1, -2],
+              "components": [ { "type": "NavAgent", "Speed": 1.5, "BaseOffset": 0.2 } ] },
             { "name": "Lawn", "pos": [10, 0, 0], "rot": [0, 90, 0],
               "components": [ { "type": "NavWalkableArea", "Outline": [[0, 0], [4, 0], [4, 2], [0, 2]] } ] }
           ]
@@ -174,6 +176,12 @@ public class NavAgentTests : IDisposable
         Assert.Equal(8f, NavMesh.Current!.Area, 3);
         Assert.True(NavMesh.SamplePosition(new Vector3(11, 0, -2), out var hit, 0.01f));
         Assert.False(NavMesh.SamplePosition(new Vector3(11, 0, 2), out _, 0.5f));
+        // the cat came before the lawn, so it steps onto the mesh on the first frame
+        var cat = SceneObject.Find("Cat")!.GetComponent<NavAgent>()!;
+        Assert.Equal(1.5f, cat.Speed);
+        _t.Step();
+        Assert.True(cat.IsOnNavMesh);
+        Near(new Vector3(11, 0.2f, -2), cat.Transform.Position);
         _t.World.SceneManager.Unload(scene);
         Assert.Null(NavMesh.Current);
         Assert.True(hit.Hit);
