@@ -175,6 +175,13 @@ public sealed class NavAgent : Behaviour
 
     internal void Tick(NavigationWorld nav, float dt)
     {
+        if (nav.Mesh == null)
+        {
+            // the ground went with its scene: the agent waits for the next one
+            _onMesh = false;
+            ResetPath();
+            return;
+        }
         if (!_onMesh && !Snap()) return;
         if (HasPath && _pathVersion != nav.Version && _next < _path.CornerCount) Repath();
         if (!HasPath || IsStopped || dt <= 0)

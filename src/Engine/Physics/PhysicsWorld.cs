@@ -60,11 +60,6 @@ public sealed class PhysicsWorld : IWorldService, IFrameSystem
         if (dt <= 0 || _bodies.Count == 0) return;
         var steps = (int)MathF.Ceiling(dt / MaxSubStep);
         var h = dt / steps;
-        foreach (var body in _bodies.ToArray())
-        {
-            if (body.IsKinematic || body.IsSleeping) { body.ClearForces(); continue; }
-            for (var i = 0; i < steps && !body.IsSleeping; i++) body.Simulate(this, h);
-            body.ClearForces();
-        }
+        foreach (var body in _bodies.ToArray()) body.Step(this, steps, h);
     }
 }

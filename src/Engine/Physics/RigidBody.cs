@@ -96,9 +96,18 @@ public sealed class RigidBody : Behaviour
 
     protected override void OnDisable() => World.Current.Service<PhysicsWorld>().Remove(this);
 
-    internal void ClearForces() => _force = Vector3.Zero;
+    /// <summary>One frame: <paramref name="steps"/> sub-steps of <paramref name="h"/> seconds, then the frame's forces are spent.</summary>
+    internal void Step(PhysicsWorld world, int steps, float h)
+    {
+        if (!_isKinematic && !_sleeping)
+        {
+            CollectShapes();
+            for (var i = 0; i < steps && !_sleeping; i++) Simulate(world, h);
+        }
+        _force = Vector3.Zero;
+    }
 
-    internal void Simulate(PhysicsWorld world, float h)
+    void Simulate(PhysicsWorld world, float h)
     {
         var gravity = world.Gravity;
         var accel = _force / EffectiveMass;
@@ -108,7 +117,6 @@ public sealed class RigidBody : Behaviour
         _angularVelocity /= 1f + MathF.Max(0, AngularDrag) * h;
         Transform.Position += _velocity * h;
 
-        CollectShapes();
         var support = Vector3.Zero;
         var ballRadius = 0f;
         foreach (var shape in _shapes)
