@@ -65,6 +65,6 @@ public sealed class NavigationWorld : IWorldService, IFrameSystem
         // rebuilt before the agents move, so that they see new obstacles this frame
         if (_dirty) Rebuild();
         var dt = world.Clock.DeltaTime;
-        foreach (var agent in _agents.ToArray()) agent.Tick(this, dt);
+        foreach (var agent in _agents) agent.Tick(this, dt);
     }
 }

@@ -60,6 +60,6 @@ public sealed class PhysicsWorld : IWorldService, IFrameSystem
         if (dt <= 0 || _bodies.Count == 0) return;
         var steps = (int)MathF.Ceiling(dt / MaxSubStep);
         var h = dt / steps;
-        foreach (var body in _bodies.ToArray()) body.Step(this, steps, h);
+        foreach (var body in _bodies) body.Step(this, steps, h);
     }
 }
