@@ -212,6 +212,7 @@ public sealed class SceneObject
             _scene = oldScene ?? World.Current.SceneManager.ActiveScene;
             _scene.Roots.Add(this);
         }
+        Transform.OnParentChanged();
         if (worldPositionStays)
         {
             Transform.Position = pos;
@@ -248,6 +249,7 @@ public sealed class SceneObject
             _scene = scene;
             scene.Roots.Add(this);
         }
+        Transform.OnParentChanged();
     }
 
     internal void SetActiveRaw(bool value) => _activeSelf = value;

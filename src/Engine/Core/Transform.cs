@@ -179,4 +179,7 @@ public class Transform : Component
 
     /// <summary>Hook for transforms that derive layout from the pose.</summary>
     protected virtual void OnPoseChanged() { }
+
+    /// <summary>Called after the object moved under another parent (or scene root), before any world pose is restored.</summary>
+    internal virtual void OnParentChanged() { }
 }

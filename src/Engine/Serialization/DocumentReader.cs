@@ -151,7 +151,8 @@ public static class DocumentReader
                 if (!deferred) f.SetValue(target, value);
                 continue;
             }
-            var prop = type.GetProperty(p.Name, BindingFlags.Instance | BindingFlags.Public);
+            // engine components expose PascalCase properties; documents name them in camelCase
+            var prop = type.GetProperty(p.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
             if (prop is { CanWrite: true } && prop.SetMethod!.IsPublic)
             {
                 var value = Read(p.Value, prop.PropertyType, ctx, v => prop.SetValue(target, v), out var deferred);

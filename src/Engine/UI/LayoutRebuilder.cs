@@ -1,0 +1,39 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Runs layout over an element and everything below it: for the width and then the height, sizes are
+/// gathered children first, then fitters and groups set sizes and places parents first. The UI does this
+/// for every canvas each frame before drawing; call <see cref="RebuildImmediate"/> to see the result at once.
+/// </summary>
+public static class LayoutRebuilder
+{
+    public static void RebuildImmediate(RectTransform root)
+    {
+        if (!root.SceneObject.ActiveInHierarchy) return;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            CalculateInputs(root.SceneObject, axis);
+            SetLayouts(root.SceneObject, axis);
+        }
+    }
+
+    static void CalculateInputs(SceneObject o, int axis)
+    {
+        foreach (var child in o.Children)
+            if (child.ActiveSelf && !child.IsDestroyed) CalculateInputs(child, axis);
+        foreach (var c in o.Components)
+            if (c is ILayoutElement e and Behaviour { Enabled: true }) e.CalculateLayoutInput(axis);
+    }
+
+    static void SetLayouts(SceneObject o, int axis)
+    {
+        foreach (var c in o.Components)
+            if (c is ContentSizeFitter { Enabled: true } f) f.SetLayout(axis);
+        foreach (var c in o.Components)
+            if (c is ILayoutController controller and Behaviour { Enabled: true } and not ContentSizeFitter) controller.SetLayout(axis);
+        foreach (var child in o.Children)
+            if (child.ActiveSelf && !child.IsDestroyed) SetLayouts(child, axis);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Platform;
+
+namespace Engine.UI;
+
+/// <summary>A list of actions run in the order they were added; a failing action is logged and the rest still run.</summary>
+public sealed class UIEvent
+{
+    readonly List<Action> _listeners = new();
+
+    public int Count => _listeners.Count;
+
+    public void AddListener(Action action) => _listeners.Add(action);
+
+    /// <summary>Removes the first listener equal to the action.</summary>
+    public void RemoveListener(Action action) => _listeners.Remove(action);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var action in _listeners.ToArray())
+        {
+            try { action(); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+    }
+}
