@@ -36,9 +36,9 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
-    protected internal override void Awake() => RectTransform.Refresh();
+    protected override void Awake() => RectTransform.Refresh();
 
-    protected internal override void OnEnable() => UISystem.Current.AddCanvas(this);
+    protected override void OnEnable() => UISystem.Current.AddCanvas(this);
 
-    protected internal override void OnDisable() => UISystem.Current.RemoveCanvas(this);
+    protected override void OnDisable() => UISystem.Current.RemoveCanvas(this);
 }

@@ -76,7 +76,7 @@ public sealed class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (ViewRect.SceneObject.GetComponent<RectMask>() == null) ViewRect.SceneObject.AddComponent<RectMask>();
         HookScrollbars();
@@ -99,7 +99,7 @@ public sealed class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, I
     void SetHorizontalFromBar(float v) => SetNormalized(v, 0);
     void SetVerticalFromBar(float v) => SetNormalized(v, 1);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _dragging = false;
         _velocity = Vector2.Zero;
@@ -283,7 +283,7 @@ public sealed class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     // ---- motion -------------------------------------------------------------------------------
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_content.IsMissing()) return;
         var dt = Time.UnscaledDeltaTime;

@@ -49,7 +49,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         _direction.SetAnchorSpan(_handleRect!, from, from + _size);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UpdateVisuals();

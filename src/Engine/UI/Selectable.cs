@@ -69,14 +69,14 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     protected bool IsPointerDown => _pointerDown;
     protected bool IsPointerInside => _pointerInside;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_targetGraphic.IsMissing()) _targetGraphic = GetComponent<Graphic>();
     }
 
-    protected internal override void OnEnable() => RefreshState(instant: true);
+    protected override void OnEnable() => RefreshState(instant: true);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pointerDown = false;
         _pointerInside = false;
@@ -84,7 +84,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         if (_targetGraphic.IsAlive() && _transition == TransitionKind.ColorTint) _targetGraphic!.Tint = Color.White;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // enclosing groups can change without telling the control
         RefreshState(instant: false);

@@ -65,7 +65,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     RectTransform? Track => _handleRect.IsAlive() ? _handleRect!.ParentRect : _fillRect.IsAlive() ? _fillRect!.ParentRect : null;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UpdateVisuals();

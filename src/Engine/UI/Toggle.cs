@@ -58,14 +58,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (_graphic.IsAlive()) _graphic!.Enabled = _isOn;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         ShowGraphic();
         if (_group.IsAlive()) _group!.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         if (_group.IsAlive()) _group!.Unregister(this);
