@@ -35,7 +35,9 @@ public abstract class Graphic : UIBehaviour
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>(includeInactive: true);
 
     /// <summary>Adds this graphic's drawing to the frame.</summary>
-    protected internal abstract void Draw(UIDrawContext context);
+    protected abstract void Draw(UIDrawContext context);
+
+    internal void DrawInto(UIDrawContext context) => Draw(context);
 
     /// <summary>Whether a point of the game view hits this graphic: inside its rectangle by default.</summary>
     public virtual bool HitTest(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);

@@ -90,7 +90,7 @@ public sealed class Label : Graphic, ILayoutElement
     public float GetPreferredSize(int axis) => axis == 0 ? _preferredWidth : _preferredHeight;
     public float GetFlexibleSize(int axis) => 0;
 
-    protected internal override void Draw(UIDrawContext context)
+    protected override void Draw(UIDrawContext context)
     {
         var lines = Lines();
         if (lines.Count == 0) return;

@@ -178,7 +178,8 @@ public sealed class RectTransform : Transform
 
     void SyncSelf()
     {
-        var target = new Vector3(AnchorReference() + _anchoredPosition, LocalPosition.Z);
+        // a root canvas is placed by the game view alone
+        var target = new Vector3(AnchorReference() + (IsScreenRoot ? Vector2.Zero : _anchoredPosition), LocalPosition.Z);
         if (target == LocalPosition) return;
         _syncing = true;
         LocalPosition = target;
@@ -195,7 +196,7 @@ public sealed class RectTransform : Transform
 
     protected override void OnPoseChanged()
     {
-        if (_syncing) return;
+        if (_syncing || IsScreenRoot) return;
         var local = LocalPosition;
         _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
     }

@@ -190,7 +190,7 @@ public sealed class UISystem : IWorldService
             {
                 if (alpha <= 0) return;
                 context.Alpha = alpha;
-                g.Draw(context);
+                g.DrawInto(context);
             }, context.PushClip, list.PopClip);
         }
     }
