@@ -91,9 +91,9 @@ public sealed class UiFixture : IDisposable
         return rt;
     }
 
-    public Box Box(string name, Component parent, Vector2 position, Vector2 size, bool record = true)
+    public Box Box(string name, Component parent, Vector2 position, Vector2 size, bool record = true, Vector2? anchor = null)
     {
-        var box = Element(name, parent, position, size).SceneObject.AddComponent<Box>();
+        var box = Element(name, parent, position, size, anchor).SceneObject.AddComponent<Box>();
         if (record) box.SceneObject.AddComponent<Recorder>();
         return box;
     }
