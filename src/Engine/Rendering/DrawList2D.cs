@@ -46,10 +46,11 @@ public sealed class DrawList2D
 
     /// <summary>
     /// A filled rectangle, or a textured one when <paramref name="texture"/> is set (a <see cref="Texture2D"/>,
-    /// <see cref="Sprite"/> or <see cref="RenderTexture"/>; uv: x0, y0, x1, y1).
+    /// <see cref="Sprite"/> or <see cref="RenderTexture"/>; uv: x0, y0, x1, y1), turned counter-clockwise by
+    /// <paramref name="rotation"/> degrees about its centre.
     /// </summary>
-    public void Rect(Vector2 position, Vector2 size, Color color, object? texture = null, Vector4? uv = null) =>
-        Add(new Command(Kind.Rect, position, size, color, texture, uv ?? new Vector4(0, 0, 1, 1)));
+    public void Rect(Vector2 position, Vector2 size, Color color, object? texture = null, Vector4? uv = null, float rotation = 0) =>
+        Add(new Command(Kind.Rect, position, size, color, texture, uv ?? new Vector4(0, 0, 1, 1), Rotation: rotation));
 
     /// <summary>One line of text whose top-left is at <paramref name="position"/>.</summary>
     public void Text(string text, Vector2 position, float fontSize, Color color, string? font = null) =>

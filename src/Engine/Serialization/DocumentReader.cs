@@ -151,8 +151,7 @@ public static class DocumentReader
                 if (!deferred) f.SetValue(target, value);
                 continue;
             }
-            // engine components expose PascalCase properties; documents name them in camelCase
-            var prop = type.GetProperty(p.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
+            var prop = type.GetProperty(p.Name, BindingFlags.Instance | BindingFlags.Public);
             if (prop is { CanWrite: true } && prop.SetMethod!.IsPublic)
             {
                 var value = Read(p.Value, prop.PropertyType, ctx, v => prop.SetValue(target, v), out var deferred);

@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// <summary>
 /// A text label: font, size, colour, alignment, word wrap inside its width, and rich-text colour tags
 /// (see <see cref="TextLayout"/>; with <see cref="RichText"/> off the text shows as written).
-/// Text is measured through the UI's font metrics, so it lays out the same with or without a window.
+/// Text is measured through <see cref="Rendering.TextMetrics"/>, so it lays out the same with or without a window.
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
@@ -65,7 +65,7 @@ public sealed class Label : Graphic, ILayoutElement
         set => _lineSpacing = value;
     }
 
-    static Rendering.IFontMetrics Metrics => UISystem.Current.FontMetrics;
+    static Rendering.IFontMetrics Metrics => Rendering.TextMetrics.Current;
 
     public float LineHeight => Metrics.LineHeight(_font, _fontSize) * _lineSpacing;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Engine.UI;
 /// The transform of an interface element: a rectangle placed against its parent's rectangle by anchors
 /// (fractions of the parent), a pivot (fraction of itself), an anchored position (pivot offset from the
 /// anchor point) and a size delta (size beyond the anchors' span). Documents write these as the
-/// "rect" keys anchorMin, anchorMax, pivot, anchoredPosition and sizeDelta.
+/// "rect" keys AnchorMin, AnchorMax, Pivot, AnchoredPosition and SizeDelta.
 /// The anchored position is kept when the element moves under another parent without keeping its world
 /// pose; the local position follows from it, and moving the local or world position updates it.
 /// </summary>
@@ -73,10 +74,10 @@ public sealed class RectTransform : Transform
     bool IsScreenRoot => ParentRect is null && SceneObject.GetComponent<Canvas>() != null;
 
     /// <summary>The parent's rectangle in the parent's space; the reference screen for an element without one.</summary>
-    Rect ParentSpaceRect => ParentRect?.Rect ?? ReferenceScreen.Rect;
+    Rect ParentSpaceRect => ParentRect?.Rect ?? new Rect(0, 0, Screen.ReferenceSize.X, Screen.ReferenceSize.Y);
 
     /// <summary>Width and height of the rectangle.</summary>
-    public Vector2 Size => IsScreenRoot ? ReferenceScreen.Size : _sizeDelta + (_anchorMax - _anchorMin) * ParentSpaceRect.Size;
+    public Vector2 Size => IsScreenRoot ? Screen.ReferenceSize : _sizeDelta + (_anchorMax - _anchorMin) * ParentSpaceRect.Size;
 
     /// <summary>The rectangle in its own space: the pivot sits at the origin.</summary>
     public Rect Rect
@@ -90,7 +91,7 @@ public sealed class RectTransform : Transform
 
     Vector2 AnchorReference()
     {
-        if (IsScreenRoot) return _pivot * UISystem.Current.ScreenSize;
+        if (IsScreenRoot) return _pivot * new Vector2(Screen.Width, Screen.Height);
         var parent = ParentSpaceRect;
         return parent.Position + Vector2.Lerp(_anchorMin, _anchorMax, _pivot) * parent.Size;
     }

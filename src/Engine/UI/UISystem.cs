@@ -37,15 +37,6 @@ public sealed class UISystem : IWorldService
 
     World World => _world ?? World.Current;
 
-    /// <summary>The game view in pixels; the window host keeps it up to date (headless: the reference size).</summary>
-    public Vector2 ScreenSize { get; set; } = ReferenceScreen.Size;
-
-    /// <summary>Game-view pixels per reference pixel: the scale of every root canvas.</summary>
-    public float CanvasScale => ScreenSize.X / ReferenceScreen.Size.X;
-
-    /// <summary>Measures text for labels; a window host sets the loaded fonts' metrics.</summary>
-    public IFontMetrics FontMetrics { get; set; } = new FixedFontMetrics();
-
     /// <summary>Read once per frame in the input phase; without one the UI sees no pointer.</summary>
     public Func<PointerState>? PointerSource { get; set; }
 
@@ -78,7 +69,7 @@ public sealed class UISystem : IWorldService
         _canvases.Add(canvas);
         if (canvas.RectTransform.ParentRect == null)
         {
-            canvas.Transform.LocalScale = new Vector3(CanvasScale, CanvasScale, 1);
+            canvas.Transform.LocalScale = new Vector3(Screen.CanvasScale, Screen.CanvasScale, 1);
             canvas.RectTransform.Refresh();
         }
     }
@@ -154,9 +145,10 @@ public sealed class UISystem : IWorldService
     /// <summary>Scales every root canvas to the game view and, when the view changed size, places it again.</summary>
     void FitCanvases()
     {
-        var resized = _fittedSize != ScreenSize;
-        _fittedSize = ScreenSize;
-        var scale = new Vector3(CanvasScale, CanvasScale, 1);
+        var size = new Vector2(Screen.Width, Screen.Height);
+        var resized = _fittedSize != size;
+        _fittedSize = size;
+        var scale = new Vector3(Screen.CanvasScale, Screen.CanvasScale, 1);
         foreach (var canvas in _canvases)
         {
             if (canvas.IsDestroyed || canvas.RectTransform.ParentRect != null) continue;
@@ -174,7 +166,7 @@ public sealed class UISystem : IWorldService
         _pointer.Process(Pointer);
     }
 
-    /// <summary>Lays out every canvas, then draws them all into the frame's 2D draw list (cleared first).</summary>
+    /// <summary>Lays out every canvas, then draws them all into the frame's 2D draw list.</summary>
     void Render()
     {
         FitCanvases();
@@ -182,8 +174,7 @@ public sealed class UISystem : IWorldService
         foreach (var canvas in canvases)
             if (canvas.RootCanvas == canvas) LayoutRebuilder.RebuildImmediate(canvas.RectTransform);
         var list = World.Service<DrawList2D>();
-        list.Clear();
-        var context = new UIDrawContext(list, FontMetrics, CanvasScale);
+        var context = new UIDrawContext(list);
         foreach (var canvas in canvases)
         {
             CanvasWalker.Walk(canvas, (g, alpha, _, _) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -94,7 +95,7 @@ public class RectTransformTests : IDisposable
         var rt = _f.Element("TopLeft", canvas, new Vector2(20, -30), new Vector2(200, 100), anchor: new Vector2(0, 1), pivot: new Vector2(0, 1));
         AssertRect(new Rect(20, 1790, 200, 100), rt.ScreenRect);
 
-        _f.Ui.ScreenSize = new Vector2(540, 960);
+        _f.T.World.Service<GameView>().Resize(540, 960);
         _f.Step();
 
         Assert.Equal(new Vector2(1080, 1920), canvas.RectTransform.Size);
@@ -124,9 +125,9 @@ public class RectTransformTests : IDisposable
         _f.T.Resource("UI/Panel.json", """
         {
           "name": "Panel",
-          "rect": { "anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "anchoredPosition": [30, -40], "sizeDelta": [400, 300] },
+          "rect": { "AnchorMin": [0, 1], "AnchorMax": [0, 1], "Pivot": [0, 1], "AnchoredPosition": [30, -40], "SizeDelta": [400, 300] },
           "children": [
-            { "name": "Fill", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [-20, -20] } }
+            { "name": "Fill", "rect": { "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [-20, -20] } }
           ]
         }
         """);

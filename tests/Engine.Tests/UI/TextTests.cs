@@ -62,7 +62,7 @@ public class TextTests : IDisposable
         _f.Step();
         var first = _f.DrawList.Commands.Single(c => c.Kind == DrawList2D.Kind.Text);
 
-        _f.Ui.ScreenSize = new Vector2(540, 960);
+        _f.T.World.Service<GameView>().Resize(540, 960);
         _f.Step();
         var scaled = _f.DrawList.Commands.Single(c => c.Kind == DrawList2D.Kind.Text);
 

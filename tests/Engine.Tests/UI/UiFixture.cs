@@ -9,8 +9,7 @@ namespace Engine.Tests.UI;
 /// <summary>A plain hit-test graphic that fills its rectangle.</summary>
 public sealed class Box : Graphic
 {
-    protected override void Draw(UIDrawContext context) =>
-        context.FillRect(UIDrawContext.ToScreen(RectTransform, RectTransform.Rect), DrawColor(context));
+    protected override void Draw(UIDrawContext context) => context.FillRect(RectTransform, RectTransform.Rect, DrawColor(context));
 }
 
 /// <summary>Writes every pointer event it gets into a shared journal as "name:kind".</summary>
