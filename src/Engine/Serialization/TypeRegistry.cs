@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Core;
 
 namespace Engine.Serialization;
 
@@ -22,6 +23,7 @@ public static class TypeRegistry
         IEnumerable<Assembly> assemblies;
         lock (Extra) assemblies = AppDomain.CurrentDomain.GetAssemblies().Concat(Extra).Distinct().ToArray();
         Type? byShort = null;
+        Type? componentByShort = null;
         foreach (var a in assemblies)
         {
             if (a.IsDynamic) continue;
@@ -31,9 +33,12 @@ public static class TypeRegistry
             foreach (var t in types)
             {
                 if (t.FullName == name) return t;
-                if (byShort == null && t.Name == name && !t.IsNested && !t.IsGenericTypeDefinition) byShort = t;
+                if (t.Name != name || t.IsNested || t.IsGenericTypeDefinition) continue;
+                byShort ??= t;
+                // a short name such as "Label" or "Image" also names framework types; documents mean components
+                if (componentByShort == null && typeof(Component).IsAssignableFrom(t)) componentByShort = t;
             }
         }
-        return byShort;
+        return componentByShort ?? byShort;
     }
 }
