@@ -29,18 +29,29 @@ public sealed class DrawList2D
     readonly List<Command> _commands = new();
     int _frame = -1;
 
-    public IReadOnlyList<Command> Commands => _commands;
+    /// <summary>This frame's commands; a frame in which nothing was drawn has none.</summary>
+    public IReadOnlyList<Command> Commands
+    {
+        get
+        {
+            StartFrame();
+            return _commands;
+        }
+    }
 
     public void Clear() => _commands.Clear();
 
-    void Add(Command command)
+    void StartFrame()
     {
         var frame = World.HasCurrent ? World.Current.Clock.FrameCount : 0;
-        if (frame != _frame)
-        {
-            _commands.Clear();
-            _frame = frame;
-        }
+        if (frame == _frame) return;
+        _commands.Clear();
+        _frame = frame;
+    }
+
+    void Add(Command command)
+    {
+        StartFrame();
         _commands.Add(command);
     }
 

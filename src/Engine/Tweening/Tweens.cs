@@ -48,7 +48,7 @@ public static class Tweens
 
     /// <summary>Calls <paramref name="callback"/> after a delay; kill the tween to cancel it (completing it calls it at once).</summary>
     public static Sequence DelayedCall(float delay, Action callback, bool unscaled = false) =>
-        Sequence().AppendInterval(delay).SetUnscaled(unscaled).OnComplete(callback);
+        Sequence().AppendInterval(delay).AppendCallback(callback).SetUnscaled(unscaled);
 
     /// <summary>Kills every running tween with this target, completing them first when asked; the number killed.</summary>
     public static int Kill(object target, bool complete = false) => Engine.Kill(target, complete);

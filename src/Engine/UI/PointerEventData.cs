@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Cameras;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -21,7 +22,7 @@ public sealed class PointerEventData
     /// The camera the pressed element is seen through: always none, since every canvas is drawn in screen
     /// space; screen-space conversions take the pointer position as it is.
     /// </summary>
-    public Component? PressCamera { get; set; }
+    public Camera? PressCamera { get; set; }
 
     /// <summary>Unscaled time of the last click, in seconds.</summary>
     public float ClickTime { get; set; }

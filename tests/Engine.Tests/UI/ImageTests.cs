@@ -118,6 +118,15 @@ public class ImageTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_draws_nothing_leaves_nothing_to_draw()
+    {
+        Image(new Vector2(200, 100));
+        Assert.Single(Rects());
+        _canvas.SceneObject.SetActive(false);
+        Assert.Empty(Rects());
+    }
+
+    [Fact]
     public void A_frozen_frame_is_what_the_camera_sees_at_the_view_size_and_leaves_the_camera_as_it_was()
     {
         _f.T.World.Service<GameView>().Resize(108, 192);
