@@ -42,8 +42,6 @@ public abstract class Tween
     /// <summary>Runs in unscaled time: it keeps going while the time scale is 0.</summary>
     public bool IsUnscaled { get; private set; }
 
-    public bool IsPaused { get; private set; }
-
     /// <summary>Not yet killed (completing kills it).</summary>
     public bool IsActive => !_killed;
 
@@ -75,9 +73,6 @@ public abstract class Tween
     internal void AssignUnscaled(bool unscaled) => IsUnscaled = unscaled;
     internal void AssignOnComplete(Action? action) => _onComplete = action;
     internal void AssignOnKill(Action? action) => _onKill = action;
-
-    public void Pause() => IsPaused = true;
-    public void Play() => IsPaused = false;
 
     // ---- playing -----------------------------------------------------------------------------
 
@@ -143,7 +138,7 @@ public abstract class Tween
     /// <summary>Advances a top-level tween; true when it has ended.</summary>
     internal bool Advance(float scaledDelta, float unscaledDelta)
     {
-        if (IsPaused || _killed) return false;
+        if (_killed) return false;
         _elapsed += IsUnscaled ? unscaledDelta : scaledDelta;
         Goto(_elapsed);
         return _ended;

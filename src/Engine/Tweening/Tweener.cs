@@ -19,9 +19,6 @@ public sealed class Tweener<T> : Tween
 
     public T EndValue { get; }
 
-    /// <summary>The value captured when the tween started.</summary>
-    public T StartValue => _start;
-
     protected override void Begin() => _start = _getter();
 
     protected override void Apply(float eased, float linear) => _setter(_interpolate(_start, EndValue, eased));

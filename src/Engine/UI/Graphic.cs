@@ -31,9 +31,6 @@ public abstract class Graphic : UIBehaviour
     /// <summary>The colour drawn: own colour, tint and the opacity of the enclosing groups.</summary>
     protected Color DrawColor(UIDrawContext context) => (_color * Tint).WithAlpha(_color.A * Tint.A * context.Alpha);
 
-    /// <summary>The nearest canvas this graphic is drawn on.</summary>
-    public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>(includeInactive: true);
-
     /// <summary>Adds this graphic's drawing to the frame.</summary>
     protected abstract void Draw(UIDrawContext context);
 

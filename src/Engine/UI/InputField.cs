@@ -45,14 +45,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public string Text
     {
         get => _text;
-        set => SetText(value, notify: true);
+        set => SetText(value);
     }
 
     public bool IsFocused => UISystem.Current.FocusedInput == this;
 
-    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
-
-    void SetText(string? value, bool notify)
+    void SetText(string? value)
     {
         value = Limit(Clean(value ?? ""));
         if (value == _text)
@@ -62,7 +60,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         _text = value;
         UpdateLabel();
-        if (notify) OnValueChanged.Invoke(_text);
+        OnValueChanged.Invoke(_text);
     }
 
     /// <summary>Without control characters (new lines included) and broken surrogate halves.</summary>

@@ -70,8 +70,6 @@ public sealed class ScrollView : UIBehaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>Pixels per second the content glides at.</summary>
     public Vector2 Velocity { get => _velocity; set => _velocity = value; }
 
-    public bool IsDragging => _dragging;
-
     RectTransform ViewRect => _viewport.IsAlive() ? _viewport! : RectTransform;
 
     public void StopMovement() => _velocity = Vector2.Zero;

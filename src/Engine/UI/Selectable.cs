@@ -66,9 +66,6 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
-    protected bool IsPointerDown => _pointerDown;
-    protected bool IsPointerInside => _pointerInside;
-
     protected override void Awake()
     {
         if (_targetGraphic.IsMissing()) _targetGraphic = GetComponent<Graphic>();

@@ -29,7 +29,7 @@ public sealed class Slider : Selectable, IDragHandler
     public float Value
     {
         get => Constrain(_value);
-        set => Set(value, notify: true);
+        set => Set(value);
     }
 
     public float NormalizedValue
@@ -37,8 +37,6 @@ public sealed class Slider : Selectable, IDragHandler
         get => _maxValue == _minValue ? 0 : (Value - _minValue) / (_maxValue - _minValue);
         set => Value = _minValue + (_maxValue - _minValue) * value;
     }
-
-    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     float Constrain(float v)
     {
@@ -48,12 +46,12 @@ public sealed class Slider : Selectable, IDragHandler
         return _wholeNumbers ? MathF.Round(v) : v;
     }
 
-    void Set(float value, bool notify)
+    void Set(float value)
     {
         var old = Value;
         _value = Constrain(value);
         UpdateVisuals();
-        if (notify && Value != old) OnValueChanged.Invoke(Value);
+        if (Value != old) OnValueChanged.Invoke(Value);
     }
 
     void UpdateVisuals()

@@ -169,21 +169,4 @@ public static class TextLayout
         }
         return false;
     }
-
-    /// <summary>The text without the tags rich text would read.</summary>
-    public static string StripTags(string text)
-    {
-        var sb = new StringBuilder(text.Length);
-        var i = 0;
-        while (i < text.Length)
-        {
-            if (text[i] == '<' && TryTag(text, i, out var length, out _))
-            {
-                i += length;
-                continue;
-            }
-            sb.Append(text[i++]);
-        }
-        return sb.ToString();
-    }
 }

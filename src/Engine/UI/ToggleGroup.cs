@@ -34,8 +34,6 @@ public sealed class ToggleGroup : UIBehaviour
 
     public bool AnyTogglesOn() => ActiveToggles().Any();
 
-    public Toggle? FirstActiveToggle() => ActiveToggles().FirstOrDefault();
-
     /// <summary>Turns all toggles off, even when switching off is not allowed.</summary>
     public void SetAllTogglesOff(bool notify = true)
     {

@@ -58,9 +58,6 @@ public sealed class UISystem : IWorldService
     /// <summary>The input field taking keyboard text, if any.</summary>
     public InputField? FocusedInput { get; internal set; }
 
-    /// <summary>The data of the current (or last) press, as handlers get it.</summary>
-    public PointerEventData PointerData => _pointer.Data;
-
     // ---- canvases ---------------------------------------------------------------------------
 
     internal void AddCanvas(Canvas canvas)
