@@ -49,7 +49,7 @@ public sealed class Slider : Selectable, IDragHandler
     void Set(float value)
     {
         var old = Value;
-        _value = Constrain(value);
+        _value = value;
         UpdateVisuals();
         if (Value != old) OnValueChanged.Invoke(Value);
     }

@@ -135,9 +135,9 @@ public class ControlTests : IDisposable
     {
         var slider = Control<Slider>("Amount", new Vector2(200, 40));
         slider.Value = 50;
-        slider.MaxValue = 100;
         Assert.Equal(1, slider.Value);
-        slider.Value = 50;
+        slider.MaxValue = 100;
+        Assert.Equal(50, slider.Value);
         slider.MinValue = 60;
         Assert.Equal(60, slider.Value);
     }

@@ -89,13 +89,19 @@ public class PointerEventTests : IDisposable
         Assert.DoesNotContain("Inside:click", _f.Journal);
     }
 
+    /// <summary>A list that takes drags, with a clickable item in its middle when asked.</summary>
+    RectTransform DraggableList(bool item)
+    {
+        var list = _f.Element("List", _f.Canvas(), Vector2.Zero, new Vector2(600));
+        list.SceneObject.AddComponent<Dragger>();
+        if (item) _f.Box("Item", list, Vector2.Zero, new Vector2(200));
+        return list;
+    }
+
     [Fact]
     public void A_small_movement_is_still_a_click()
     {
-        var canvas = _f.Canvas();
-        var parent = _f.Element("List", canvas, Vector2.Zero, new Vector2(600));
-        parent.SceneObject.AddComponent<Dragger>();
-        _f.Box("Item", parent, Vector2.Zero, new Vector2(200));
+        DraggableList(item: true);
 
         _f.Press(C);
         _f.Move(C + new Vector2(6, 0));
@@ -108,10 +114,7 @@ public class PointerEventTests : IDisposable
     [Fact]
     public void A_drag_taken_by_an_ancestor_releases_the_pressed_element_without_a_click()
     {
-        var canvas = _f.Canvas();
-        var parent = _f.Element("List", canvas, Vector2.Zero, new Vector2(600));
-        parent.SceneObject.AddComponent<Dragger>();
-        _f.Box("Item", parent, Vector2.Zero, new Vector2(200));
+        DraggableList(item: true);
 
         _f.Press(C);
         _f.Move(C + new Vector2(0, 30));
@@ -141,10 +144,7 @@ public class PointerEventTests : IDisposable
     [Fact]
     public void An_event_trigger_takes_only_its_own_kinds_and_lets_drags_reach_the_list()
     {
-        var canvas = _f.Canvas();
-        var parent = _f.Element("List", canvas, Vector2.Zero, new Vector2(600));
-        parent.SceneObject.AddComponent<Dragger>();
-        var handle = _f.Box("Handle", parent, Vector2.Zero, new Vector2(200), record: false);
+        var handle = _f.Box("Handle", DraggableList(item: false), Vector2.Zero, new Vector2(200), record: false);
         var trigger = handle.SceneObject.AddComponent<EventTrigger>();
         var seen = new List<string>();
         trigger.Add(PointerEventKind.PointerDown, e => seen.Add("down at " + e.PressPosition));
