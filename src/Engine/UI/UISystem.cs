@@ -31,6 +31,12 @@ public sealed class UISystem : IWorldService
     public void Attach(World world)
     {
         _world = world;
+        // the input system must read the device before the UI reads the pointer in the same phase
+        world.Service<Input.InputState>();
+        PointerSource = static () => new PointerState(Input.Input.MousePosition, Input.Input.GetMouseButtonDown(0),
+            Input.Input.GetMouseButton(0), Input.Input.GetMouseButtonUp(0), Input.Input.PinchDelta);
+        TextSource = static () => new TextInputState(Input.Input.TypedText,
+            Input.Input.GetKeyDown(Input.Key.Backspace) ? 1 : 0, Input.Input.GetKeyDown(Input.Key.Enter));
         world.AddSystem(FramePhase.Input, new Step(ReadInput));
         world.AddSystem(FramePhase.Render, new Step(Render));
     }
