@@ -75,6 +75,7 @@ public class AppStarter : Behaviour
     protected override void Update()
     {
         m_deltaTime += (Time.UnscaledDeltaTime - m_deltaTime) * 0.1f;
+        if (User.UserDetails.m_init) User.UserDetails.UserCommon.CountDownThoughtPeekCooldown(Time.UnscaledDeltaTime);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -1,0 +1,32 @@
+namespace User;
+
+/// <summary>The unlocked friends'-home slots; a saved slot whose row is gone from the table is dropped.</summary>
+public class FriendsHomeContainer : ContainerBase<int, FriendsHome>
+{
+    public class ContainerPrefs
+    {
+        public const string Key = "FriendsHomeContainer";
+        public const int Ver = 1;
+
+        public List<LocalSaveData>? m_localDatas;
+    }
+
+    public class LocalSaveData
+    {
+        public int m_id;
+        public int m_catID;
+    }
+
+    public void Load()
+    {
+        Clear();
+        var prefs = UserPrefs.LoadPref<ContainerPrefs>(ContainerPrefs.Key, ContainerPrefs.Ver);
+        foreach (var data in prefs.m_localDatas ?? [])
+            if (data != null && TableDataManager.HasData<FriendshomeData>(data.m_id)) Add(FriendsHome.Create(data.m_id, data.m_catID));
+    }
+
+    public void Save() => UserPrefs.SavePref(ContainerPrefs.Key, new ContainerPrefs
+    {
+        m_localDatas = GetAll().Select(s => new LocalSaveData { m_id = s.Key, m_catID = s.m_catID }).ToList(),
+    }, ContainerPrefs.Ver);
+}
