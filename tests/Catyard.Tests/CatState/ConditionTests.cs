@@ -28,6 +28,8 @@ public class ConditionTests : IDisposable
         var fields = UserDetails.UserField;
         fields.Get(Constants.DEFAULT_FIELD_ID)!.m_placementObjects.AddRange([new() { m_dataKey = 601 }, new() { m_dataKey = 602 }]);
         fields.GetAll().First(f => f.Data.FieldType != "Yard").m_placementObjects.Add(new() { m_dataKey = 501 });
+        // a first start begins with the full peek cooldown; the fixture's has run out
+        UserDetails.UserCommon.m_thought_peek_cooldown = 0f;
     }
 
     static void Rows(string id, params (string Type, string Op, int Value)[] rows) =>
@@ -195,6 +197,8 @@ public class ConditionTests : IDisposable
     public void Thought_peek_needs_the_cooldown_run_out_and_a_peek_left_today()
     {
         var common = UserDetails.UserCommon;
+        Assert.Equal(0, Measure("canthoughtpeek", 0));
+        common.m_thought_peek_cooldown = 0f;
         Assert.Equal(1, Measure("canthoughtpeek", 0));
         common.m_thought_peek_cooldown = 0.5f;
         Assert.Equal(0, Measure("canthoughtpeek", 0));
