@@ -48,7 +48,9 @@ public class PieceTests : IDisposable
         StartWith([(Ribbon, 0)],
             new UserEquipment.EquipmentPrefs
             {
-                m_catIds = [4], m_slotTypes = ["neck"], m_equipmentUniqueKeys = ["worn"],
+                m_catIds = [4],
+                m_slotTypes = ["neck"],
+                m_equipmentUniqueKeys = ["worn"],
                 m_equipments = [Piece("worn"), Piece("free"), Piece("bell", 2002)],
             },
             new UserFurniture.FurniturePrefs { m_furnitures = [new() { UniqueKey = "placed", ItemId = Tower }, new() { UniqueKey = "stored", ItemId = Tower }] },
@@ -88,7 +90,9 @@ public class PieceTests : IDisposable
     {
         StartWith([(Ribbon, 3)], new UserEquipment.EquipmentPrefs
         {
-            m_catIds = [1, 2, 3], m_slotTypes = ["neck", "neck"], m_equipmentUniqueKeys = ["a", "b"],
+            m_catIds = [1, 2, 3],
+            m_slotTypes = ["neck", "neck"],
+            m_equipmentUniqueKeys = ["a", "b"],
             m_equipments = [Piece("a"), Piece("b"), Piece("c")],
         });
         Assert.Contains("[UserEquipment] 데이터 불일치 감지: catIds=3, slotTypes=2, uniqueKeys=2", _g.Errors);

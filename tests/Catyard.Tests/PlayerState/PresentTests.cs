@@ -42,7 +42,11 @@ public class PresentTests : IDisposable
     {
         UserPrefs.SavePref(UserPresent.PresentPrefs.Key, new UserPresent.PresentPrefs
         {
-            m_catIds = [1, 1, 2], m_itemIds = [Pebble, Leaf, Pebble], m_lastAcquiredDates = [100, 200], m_counts = [4, 5, 6], m_tagIds = [201],
+            m_catIds = [1, 1, 2],
+            m_itemIds = [Pebble, Leaf, Pebble],
+            m_lastAcquiredDates = [100, 200],
+            m_counts = [4, 5, 6],
+            m_tagIds = [201],
         }, 1);
         _g.Restart();
         Assert.Contains("[UserPresent] 데이터 불일치 감지: catIds=3, itemIds=3, firstAcquiredDates=0, lastAcquiredDates=2, counts=3", _g.Errors);
