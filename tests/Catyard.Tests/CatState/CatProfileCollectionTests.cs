@@ -118,7 +118,7 @@ public class CatProfileCollectionTests : IDisposable
         _w.Restart();
 
         Assert.Equal([-1, 1, 2], Container.GetAll().Select(p => p.m_adopt));
-        Assert.Contains("ReleaseTemporaryAdoption - 1", _w.Infos);
+        Assert.Single(_w.Errors, "ReleaseTemporaryAdoption - 1");
     }
 
     [Fact]

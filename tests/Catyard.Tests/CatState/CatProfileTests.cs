@@ -160,7 +160,7 @@ public class CatProfileTests : IDisposable
         cat.ApplyTemporaryAdoptionStage();
         Assert.Equal(1, cat.m_adopt);
         Assert.Equal(_w.Now.AddSeconds(Constants.TEMPORARY_ADOPTION_EXPIRE_TIME), cat.m_temporaryAdoptionExpireTime);
-        Assert.Contains($"ApplyTemporaryAdoptionStage - {Constants.TEMPORARY_ADOPTION_EXPIRE_TIME}", _w.Infos);
+        Assert.Contains($"ApplyTemporaryAdoptionStage - {Constants.TEMPORARY_ADOPTION_EXPIRE_TIME}", _w.Errors);
         cat.ReleaseTemporaryAdoption();
         Assert.Equal(-1, cat.m_adopt);
         cat.ReleaseTemporaryAdoption();
