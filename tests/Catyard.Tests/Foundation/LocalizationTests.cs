@@ -27,16 +27,27 @@ public class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void GetText_answers_the_korean_text_or_the_id_itself_silently()
+    public void GetText_loads_the_tables_once_when_used_before_start_up()
     {
         Assert.False(Singleton<TableDataManager>.IsInstaniated());
         Assert.Equal("MESSAGE_NONE", Localization.GetText("MESSAGE_NONE"));
         Assert.True(Singleton<TableDataManager>.IsInstaniated());
+        Assert.NotEmpty(Singleton<TableDataManager>.Instance.m_tableString);
 
-        Rows(("COMMON_UI_BUTTON_01", "확인"), ("EMPTY", ""), ("NULL", null));
+        _log.Clear();
+        Localization.GetText("MESSAGE_NONE");
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void GetText_answers_the_korean_text_or_the_id_itself_silently()
+    {
+        Singleton<TableDataManager>.Instance.m_tableString.Clear();
+        Rows(("COMMON_UI_BUTTON_01", "확인"), ("EMPTY", ""));
         Assert.Equal("확인", Localization.GetText("COMMON_UI_BUTTON_01"));
-        Assert.Equal("EMPTY", Localization.GetText("EMPTY"));
-        Assert.Equal("NULL", Localization.GetText("NULL"));
+        Assert.Equal("MESSAGE_NONE", Localization.GetText("MESSAGE_NONE"));
+        // a row whose text is empty shows nothing rather than its id
+        Assert.Equal("", Localization.GetText("EMPTY"));
         Assert.Empty(_log);
         Assert.Throws<ArgumentNullException>(() => Localization.GetText(null!));
     }

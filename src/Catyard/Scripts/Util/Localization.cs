@@ -59,10 +59,11 @@ public static class Localization
         return Singleton<TableDataManager>.Instance.m_tableString;
     }
 
+    /// <summary>A row whose text is empty shows nothing; only an id without a row shows as itself.</summary>
     public static string GetText(string stringID)
     {
         if (!Table().TryGetValue(stringID, out var row)) return stringID;
-        return string.IsNullOrEmpty(row.Text_Kor) ? stringID : row.Text_Kor;
+        return row.Text_Kor ?? stringID;
     }
 
     public static string GetText(string stringID, params object[] args)
