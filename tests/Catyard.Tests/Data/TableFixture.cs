@@ -40,9 +40,12 @@ public abstract class TableFixture : IDisposable
 
     protected IEnumerable<string> Errors => Logged.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text);
 
+    protected IEnumerable<string> Infos => Logged.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
+
     static void ResetStatics()
     {
         SingletonManager.DestroyAll();
+        MonoSingletonDontDestroyManager.DestroyAll();
         TableDataManager.m_directory = "";
         foreach (var f in typeof(Constants).GetFields(BindingFlags.Static | BindingFlags.NonPublic))
             if (!f.IsInitOnly && !f.IsLiteral) f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);

@@ -198,6 +198,11 @@ public class TableLoaderTests : TableFixture
         Assert.Equal("Bytes/", TableDataManager.m_directory);
         Assert.Empty(Errors);
         Assert.Equal(0, World.Resources.CachedCount);
+        Assert.Empty(ResourceManager.Instance.m_cachedResources);
+        // each file goes through the resource manager and is let go of once its rows are read
+        var item = Infos.SkipWhile(l => l != "[ResourceManager]  LoadAssetResource - path : Bytes/Item").Take(2);
+        Assert.Equal(["[ResourceManager]  LoadAssetResource - path : Bytes/Item",
+            "[ResourceManager]  Unload - path: Bytes/Item, type: BytesAsset "], item);
     }
 
     [Fact]
@@ -226,7 +231,8 @@ public class TableLoaderTests : TableFixture
         var counts = tables.DataList.Values.Select(v => v.Container.Count).ToList();
         Assert.All(counts.Take(19), c => Assert.True(c > 0));
         Assert.All(counts.Skip(19), c => Assert.Equal(0, c));
-        Assert.Contains("[Table] Load Table Fail / Bytes/Fieldhappinessindex", Errors);
+        Assert.Equal(["[ResourceManager]  LoadAssetResource Fail - path : Bytes/Fieldhappinessindex",
+            "[Table] Load Table Fail / Bytes/Fieldhappinessindex"], Errors);
 
         System.IO.File.WriteAllBytes(copy.Bytes("Fieldhappinessindex"), saved);
         Assert.True(tables.Load());

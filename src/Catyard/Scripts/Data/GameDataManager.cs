@@ -144,11 +144,14 @@ public class GameDataManager
         }
     }
 
-    static BytesAsset? Fetch(string path) => World.HasCurrent ? World.Current.Resources.Load<BytesAsset>(path) : null;
+    static BytesAsset? Fetch(string path) =>
+        World.HasCurrent ? ResourceManager.Instance.LoadAssetResource<BytesAsset>(path) : null;
 
-    // only the rows stay in memory once a table is read
+    // only the rows stay in memory once a table is read: the store lets go of the bytes as well
     static void Release(string path)
     {
-        if (World.HasCurrent) World.Current.Resources.Unload<BytesAsset>(path);
+        if (!World.HasCurrent) return;
+        ResourceManager.Instance.UnLoad<BytesAsset>(path);
+        World.Current.Resources.Unload<BytesAsset>(path);
     }
 }
