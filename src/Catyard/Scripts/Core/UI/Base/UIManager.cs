@@ -11,6 +11,7 @@ public class UIManager : MonoSingleton<UIManager>
     public UIBase? ShowUI(string uiName, UIBase.Argument? argument, bool instant)
     {
         Log.Info($"[UIManager] <color=magenta>ShowUI : {uiName}</color>");
+        var firstTime = false;
         if (!m_cache.TryGetValue(uiName, out var ui) || ui.IsMissing())
         {
             var type = Engine.Serialization.TypeRegistry.Find(uiName);
@@ -19,9 +20,21 @@ public class UIManager : MonoSingleton<UIManager>
             obj.SetParent(SceneObject);
             ui = (UIBase)obj.AddComponent(type);
             m_cache[uiName] = ui;
+            firstTime = true;
         }
+        ui.SetArgument(argument, firstTime);
         ui.SceneObject.SetActive(true);
         return ui;
+    }
+
+    /// <summary>False when the screen was never loaded.</summary>
+    public bool HideUI<T>(bool removeStack) where T : UIBase
+    {
+        if (!m_cache.TryGetValue(typeof(T).Name, out var ui) || ui.IsMissing()) return false;
+        Log.Info($"[UIManager] Hide() : {typeof(T).Name}");
+        ui.SceneObject.SetActive(false);
+        ui.OnHide();
+        return true;
     }
 
     public void Refresh<T>() where T : UIBase

@@ -1,0 +1,2 @@
+/// <summary>The petting screen.</summary>
+public class UICatPetting : UIBase;

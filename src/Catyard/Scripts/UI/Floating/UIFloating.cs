@@ -1,0 +1,23 @@
+/// <summary>The overlay of articles held over the cats. Every entry point but the full clear opens it first.</summary>
+public class UIFloating : UIBase
+{
+    /// <summary>The articles now shown, in the order they were added.</summary>
+    public readonly List<(UIFloatingArticle.UIFloatingArticleType Type, UIFloatingArticle.FloatingArticleArgument Argument)> m_shownArticles = new();
+
+    static UIFloating Layer
+    {
+        get
+        {
+            var manager = MonoSingleton<UIManager>.Instance;
+            return manager.ShowUI<UIFloating>(null, false)!;
+        }
+    }
+
+    /// <summary>Every call adds one more article.</summary>
+    public static void Show(UIFloatingArticle.UIFloatingArticleType type, UIFloatingArticle.FloatingArticleArgument argument) =>
+        Layer.m_shownArticles.Add((type, argument));
+
+    public static new bool IsShow(UIFloatingArticle.UIFloatingArticleType type) => Layer.m_shownArticles.Exists(a => a.Type == type);
+
+    public static void Clear(UIFloatingArticle.UIFloatingArticleType type) => Layer.m_shownArticles.RemoveAll(a => a.Type == type);
+}

@@ -1,0 +1,2 @@
+/// <summary>The talking dialog.</summary>
+public class UICatTalking : UIBase;

@@ -1,0 +1,2 @@
+/// <summary>The daily to-do list.</summary>
+public class UIToDoList : UIBase;
