@@ -7,4 +7,7 @@ public class CatBrain : Behaviour
 
     /// <summary>The cat id; 0 before a profile is bound.</summary>
     public int Key => m_profile?.Key ?? 0;
+
+    /// <summary>The point above the cat's head that floating articles follow; the cat itself while it has no head anchor.</summary>
+    public Transform HeadUpTf => Transform;
 }
