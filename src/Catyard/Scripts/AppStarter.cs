@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Core;
 using Engine.Loop;
 using Engine.Platform;
@@ -88,9 +89,33 @@ public class AppStarter : Behaviour
         if (User.UserDetails.m_init) User.UserDetails.Save();
     }
 
-    /// <summary>Shows the start-up pop-ups in turn; nothing starts it yet.</summary>
+    /// <summary>
+    /// Shows the start-up pop-ups in turn: rewards left over from ended season passes, each board still to be
+    /// checked in today (with any box it opens), then a waiting heart bonus. Nothing starts it yet.
+    /// </summary>
     public IEnumerator StartupPopupSequence()
     {
-        yield break;
+        foreach (var item in SeasonPassLogic.ClaimExpiredSeasonPassRewards())
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[AppStarter] ClaimExpiredSeasonPassRewards - {0} x{1}", item.Key, item.m_amount));
+
+        var manager = MonoSingleton<UIManager>.Instance;
+        foreach (var board in User.UserDetails.UserAttendance.GetAvailableAttendanceRewards())
+        {
+            var closed = false;
+            void OnClosed() => closed = true;
+            UIBase? screen = board.Data.Type switch
+            {
+                "event" => manager.ShowUI<UIAttendanceEvent>(new UIAttendanceEvent.UIArgumnet(board.Key, OnClosed), false),
+                "daily" => manager.ShowUI<UIAttendanceDaily>(new UIAttendanceDaily.UIArgumnet(OnClosed), false),
+                _ => null,
+            };
+            // a board of another kind, or one whose screen cannot open, would never close: go on without it
+            if (screen == null) continue;
+            yield return new WaitUntil(() => closed);
+            yield return new WaitWhile(() => manager.IsShowUI<UIRandomBoxOpen>());
+        }
+
+        if (MissionLogic.CheckAppStartReward())
+            yield return new WaitWhile(() => manager.IsShowUI<UIMessageBox>());
     }
 }
