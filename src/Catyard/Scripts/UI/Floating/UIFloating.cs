@@ -1,15 +1,20 @@
+using Engine.Core;
+
 /// <summary>The overlay of articles held over the cats. Every entry point but the full clear opens it first.</summary>
 public class UIFloating : UIBase
 {
     /// <summary>The articles now shown, in the order they were added.</summary>
     public readonly List<(UIFloatingArticle.UIFloatingArticleType Type, UIFloatingArticle.FloatingArticleArgument Argument)> m_shownArticles = new();
 
+    static UIFloating? s_layer;
+
+    /// <summary>The layer, opened when it is not shown.</summary>
     static UIFloating Layer
     {
         get
         {
-            var manager = MonoSingleton<UIManager>.Instance;
-            return manager.ShowUI<UIFloating>(null, false)!;
+            if (s_layer.IsAlive() && ((UIBase)s_layer!).IsShow) return s_layer;
+            return s_layer = MonoSingleton<UIManager>.Instance.ShowUI<UIFloating>(null, false)!;
         }
     }
 
