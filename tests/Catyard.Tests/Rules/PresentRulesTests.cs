@@ -101,12 +101,15 @@ public class PresentRulesTests : IDisposable
         Assert.Equal([true], answers);
     }
 
-    [Fact]
-    public void A_present_draw_that_fails_still_ends_the_present_action()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_present_draw_that_fails_still_ends_the_present_action(bool zeroWeights)
     {
         var cat = Meet(1);
         Record.m_hasReceivedToday = true;
-        Tables.m_tablePresent.Remove("Yard");
+        if (zeroWeights) foreach (var row in Tables.m_tablePresent["Yard"]) row.Weight = 0;
+        else Tables.m_tablePresent.Remove("Yard");
         var answers = new List<bool>();
 
         PresentLogic.GetReward(cat, answers.Add);
@@ -114,6 +117,25 @@ public class PresentRulesTests : IDisposable
         Assert.Equal([false], answers);
         Assert.Empty(Notices);
         Assert.False(Record.m_hasReceivedToday);
+        Assert.Equal(0, Count(Button));
+    }
+
+    [Fact]
+    public void A_present_the_storage_cannot_hold_stays_waiting_and_ends_the_action()
+    {
+        const int Cushion = 3003;
+        var cat = Meet(1);
+        Record.m_hasReceivedToday = true;
+        Tables.m_tablePresent["Yard"] = [new PresentData { ItemID = Cushion, Amount = 1, Weight = 1 }];
+        UserDetails.UserFurniture.m_maxInventorySize = 0;
+        var answers = new List<bool>();
+
+        PresentLogic.GetReward(cat, answers.Add);
+
+        Assert.Equal([false], answers);
+        Assert.Empty(Notices);
+        Assert.Equal(0, Count(Cushion));
+        Assert.True(Record.m_hasReceivedToday);
     }
 
     [Fact]

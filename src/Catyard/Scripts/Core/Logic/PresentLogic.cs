@@ -56,7 +56,8 @@ public static class PresentLogic
         if (TableDataManager.Instance.m_tablePresent.TryGetValue(field.Data.FieldType, out var rows) && rows != null)
             foreach (var row in rows) RewardTable[row] = row.Weight;
 
-        if (LotteryLogic<PresentData>.Choice(RewardTable, out var present))
+        // the lottery hands an all-zero table its last row; a field whose presents all weigh nothing gives none
+        if (RewardTable.Values.Any(w => w > 0) && LotteryLogic<PresentData>.Choice(RewardTable, out var present))
         {
             if (!ItemLogic.CanIncrease(present.ItemID, present.Amount))
             {
