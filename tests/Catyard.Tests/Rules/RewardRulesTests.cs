@@ -239,6 +239,20 @@ public class RewardRulesTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_seasons_level_whose_package_is_missing_stays_unsettled()
+    {
+        var pass = Pass;
+        SeasonPassLogic.AddPassPoint(300);
+        Tables.m_tablePackage.Remove("PKG_PASS_FREE_1");
+        _g.Now = new DateTime(2030, 1, 15, 0, 0, 0, DateTimeKind.Utc);
+
+        var items = SeasonPassLogic.ClaimExpiredSeasonPassRewards();
+
+        Assert.Equal([2], pass.m_freeRewardeds);
+        Assert.Equal(items.Sum(i => i.Key == Gold ? i.m_amount : 0), Count(Gold));
+    }
+
+    [Fact]
     public void A_season_past_its_claim_time_settles_nothing()
     {
         var pass = Pass;

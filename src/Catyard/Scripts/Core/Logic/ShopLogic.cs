@@ -73,7 +73,7 @@ public static class ShopLogic
     static bool CanPurchase((int ItemID, int Amount)? price, int itemID) =>
         price is { } p && CanPay(p.ItemID, p.Amount) && ItemLogic.CanIncrease(itemID, 1);
 
-    /// <summary>A price of nothing is no price: the inventory spends no zero amounts, so such a sale could never complete.</summary>
+    /// <summary>A price of nothing is no price: every sold item has one, and a zero row would hand out pieces for nothing.</summary>
     static bool CanPay(int itemID, int amount) => amount > 0 && ItemLogic.Have(itemID, amount);
 
     static (int ItemID, int Amount)? FurniturePrice(int furnitureID) =>
