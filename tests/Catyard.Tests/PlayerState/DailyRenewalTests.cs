@@ -169,6 +169,19 @@ public class DailyRenewalTests : IDisposable
         (row.Type, row.Start_Time, row.End_Time) = (type, now + start, now + end);
         Assert.Equal(expired, UserDetails.UserAttendance.GetAttendance(2)!.IsExpired);
         Assert.Equal(expired || type != "event" ? null : UserDetails.UserAttendance.GetAttendance(2), UserDetails.UserAttendance.GetEventAttendance());
+        Assert.Equal(!expired, UserDetails.UserAttendance.GetAvailableAttendanceRewards().Contains(UserDetails.UserAttendance.GetAttendance(2)!));
+    }
+
+    [Fact]
+    public void A_board_checked_in_today_is_offered_again_from_midnight()
+    {
+        static IEnumerable<int> Offered() => UserDetails.UserAttendance.GetAvailableAttendanceRewards().Select(a => a.Key);
+        Assert.Equal([1, 2], Offered());
+        UserDetails.UserAttendance.GetAttendance(1)!.m_hasCheckedInToday.SetValue(true);
+        RestartAt(PlayerWorld.Start.AddHours(11));
+        Assert.Equal([2], Offered());
+        _g.Now = PlayerWorld.Start.AddHours(12);
+        Assert.Equal([1, 2], Offered());
     }
 
     [Theory]

@@ -117,6 +117,11 @@ public class InventoryTests : IDisposable
         Assert.Equal(room - 1, Inventory.m_container!.Get(itemId)!.m_amount);
         Assert.Equal(file, File.ReadAllBytes(_g.DataPath));
         Assert.True(ItemLogic.CanIncrease(itemId, 1));
+
+        // an amount near the integer limit must not wrap round into room
+        Assert.False(ItemLogic.CanIncrease(itemId, int.MaxValue));
+        Assert.Empty(ItemLogic.Increase(itemId, int.MaxValue, -1));
+        Assert.Equal(room - 1, Inventory.GetCount(itemId));
     }
 
     [Fact]

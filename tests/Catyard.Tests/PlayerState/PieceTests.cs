@@ -1,3 +1,4 @@
+using Engine.Platform;
 using User;
 
 namespace Catyard.Tests.PlayerState;
@@ -40,6 +41,19 @@ public class PieceTests : IDisposable
         StartWith([(Ribbon, amount)], new UserEquipment.EquipmentPrefs { m_equipments = "abcde"[..pieces].Select(c => Piece(c.ToString())).ToList() });
         Assert.Equal(expected, Equipment.GetAllEquipments().Select(p => p.UniqueKey.Length == 1 ? p.UniqueKey : "?"));
         Assert.Contains(line, _g.Infos);
+    }
+
+    [Theory]
+    [InlineData(1, "abc", "", "c", LogLevel.Info, "[동기화] Furniture ID 3001: UserFurniture에서 2개 제거 (총 1개)")]
+    [InlineData(3, "a", "", "a??", LogLevel.Info, "[동기화] Furniture ID 3001: UserFurniture에 2개 추가 (총 3개)")]
+    [InlineData(1, "abc", "ab", "ab", LogLevel.Warning, "[동기화] Furniture ID 3001: 2개 제거 필요하지만 미설치 아이템이 1개만 있어서 1개만 제거")]
+    public void Furniture_pieces_follow_the_amount_at_start_and_placed_ones_stay(int amount, string pieces, string placed, string expected, LogLevel level, string line)
+    {
+        StartWith([(Tower, amount)],
+            furniture: new UserFurniture.FurniturePrefs { m_furnitures = pieces.Select(c => new UserFurniture.FurnitureInstance { UniqueKey = c.ToString(), ItemId = Tower }).ToList() },
+            fields: new FieldContainer.ContainerPrefs { m_localDatas = [new() { m_id = 2, m_placementObjects = placed.Select(c => new PlacementObject(c.ToString(), Tower, 0, 0, 0, 0, 0, 0)).ToList() }] });
+        Assert.Equal(expected, string.Concat(UserDetails.UserFurniture.GetAllFurnitures().Select(p => p.UniqueKey.Length == 1 ? p.UniqueKey : "?")));
+        Assert.Contains((level, line), _g.Lines);
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public abstract class PieceStorage
 
     public bool IsInventoryFull() => GetCurrentInventorySize() >= m_maxInventorySize;
 
-    protected bool HasRoomFor(int count) => m_maxInventorySize >= GetCurrentInventorySize() + count;
+    /// <summary>Summed wide, so a grant of a huge amount cannot wrap round and look as if it fits.</summary>
+    protected bool HasRoomFor(int count) => m_maxInventorySize >= (long)GetCurrentInventorySize() + count;
 
     /// <summary>
     /// "{item}_{unix ms}_{1000..9998}", drawn again while it names a piece already held, so two pieces made
