@@ -35,9 +35,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["red"] = Red, ["green"] = Green, ["blue"] = Blue, ["white"] = White, ["black"] = Black,
-        ["yellow"] = Yellow, ["cyan"] = Cyan, ["magenta"] = Magenta, ["gray"] = Gray, ["grey"] = Gray,
-        ["clear"] = Clear, ["orange"] = new(1f, 0.647f, 0f), ["purple"] = new(0.5f, 0f, 0.5f),
+        ["red"] = Red,
+        ["green"] = Green,
+        ["blue"] = Blue,
+        ["white"] = White,
+        ["black"] = Black,
+        ["yellow"] = Yellow,
+        ["cyan"] = Cyan,
+        ["magenta"] = Magenta,
+        ["gray"] = Gray,
+        ["grey"] = Gray,
+        ["clear"] = Clear,
+        ["orange"] = new(1f, 0.647f, 0f),
+        ["purple"] = new(0.5f, 0f, 0.5f),
     };
 
     /// <summary>Parses "#RGB", "#RRGGBB", "#RRGGBBAA" (the "#" optional) or a colour name.</summary>

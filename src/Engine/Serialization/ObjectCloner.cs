@@ -84,17 +84,17 @@ public static class ObjectCloner
                 return map.TryGetValue(v, out var m) ? m : v;
             case string: return v;
             case Array a:
-            {
-                var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
-                for (var i = 0; i < a.Length; i++) copy.SetValue(CopyValue(a.GetValue(i), map), i);
-                return copy;
-            }
+                {
+                    var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
+                    for (var i = 0; i < a.Length; i++) copy.SetValue(CopyValue(a.GetValue(i), map), i);
+                    return copy;
+                }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(v.GetType())!;
-                foreach (var item in list) copy.Add(CopyValue(item, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(v.GetType())!;
+                    foreach (var item in list) copy.Add(CopyValue(item, map));
+                    return copy;
+                }
         }
         var t = v.GetType();
         if (t.IsValueType || !SerializedMembers.IsInlineRecord(t)) return v;

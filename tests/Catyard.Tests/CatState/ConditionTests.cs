@@ -92,13 +92,22 @@ public class ConditionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(">", 5, 4, true)] [InlineData("greater", 4, 4, false)]
-    [InlineData(">=", 4, 4, true)] [InlineData("greater_equal", 3, 4, false)]
-    [InlineData("<", 3, 4, true)] [InlineData("less", 4, 4, false)]
-    [InlineData("<=", 4, 4, true)] [InlineData("less_equal", 5, 4, false)]
-    [InlineData("==", 4, 4, true)] [InlineData("equal", 4, 4, true)] [InlineData("equals", 3, 4, false)]
-    [InlineData("!=", 3, 4, true)] [InlineData("not_equal", 4, 4, false)] [InlineData("not_equals", -4, 4, true)]
-    [InlineData(">", int.MinValue, -1, false)] [InlineData("<", int.MinValue, int.MaxValue, true)]
+    [InlineData(">", 5, 4, true)]
+    [InlineData("greater", 4, 4, false)]
+    [InlineData(">=", 4, 4, true)]
+    [InlineData("greater_equal", 3, 4, false)]
+    [InlineData("<", 3, 4, true)]
+    [InlineData("less", 4, 4, false)]
+    [InlineData("<=", 4, 4, true)]
+    [InlineData("less_equal", 5, 4, false)]
+    [InlineData("==", 4, 4, true)]
+    [InlineData("equal", 4, 4, true)]
+    [InlineData("equals", 3, 4, false)]
+    [InlineData("!=", 3, 4, true)]
+    [InlineData("not_equal", 4, 4, false)]
+    [InlineData("not_equals", -4, 4, true)]
+    [InlineData(">", int.MinValue, -1, false)]
+    [InlineData("<", int.MinValue, int.MaxValue, true)]
     public void Operators_compare_actual_with_expected(string op, int actual, int expected, bool holds)
     {
         Assert.Equal(holds, ConditionManager.CompareValuesOptimized(actual, op, expected));
