@@ -4,12 +4,13 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The code points the fonts are baked with: printable ASCII, the Hangul compatibility jamo, and every
-/// Hangul syllable or common symbol found in the game's text files (documents, tables, table sources).
-/// Baking all of Hangul would cost a huge atlas for glyphs the game never shows.
+/// Hangul syllable or common symbol found in the game's text files (documents, table sources) and in the
+/// compiled tables, whose texts are UTF-16 with a 16-bit count of units in front. Baking all of Hangul
+/// would cost a huge atlas for glyphs the game never shows.
 /// </summary>
 public static class GlyphSet
 {
-    static readonly string[] TextFiles = ["*.json", "*.bytes", "*.tsv", "*.txt"];
+    static readonly string[] TextFiles = ["*.json", "*.tsv", "*.txt"];
 
     public static int[] FromContent(string contentRoot)
     {
@@ -21,8 +22,36 @@ public static class GlyphSet
             foreach (var pattern in TextFiles)
                 foreach (var file in Directory.EnumerateFiles(contentRoot, pattern, SearchOption.AllDirectories))
                     AddFrom(Encoding.UTF8.GetString(File.ReadAllBytes(file)), set);
+            foreach (var file in Directory.EnumerateFiles(contentRoot, "*.bytes", SearchOption.AllDirectories))
+                AddCountedTexts(File.ReadAllBytes(file), set);
         }
         return set.ToArray();
+    }
+
+    /// <summary>
+    /// Every run of UTF-16 units preceded by its little-endian 16-bit count in which each unit is a wanted
+    /// character or white space; numbers between the texts seldom pass as such a run.
+    /// </summary>
+    public static void AddCountedTexts(byte[] data, ISet<int> set)
+    {
+        for (var i = 0; i + 2 <= data.Length; i++)
+        {
+            var count = data[i] | data[i + 1] << 8;
+            var end = i + 2 + 2 * count;
+            if (count == 0 || end > data.Length) continue;
+            var text = true;
+            for (var k = i + 2; k < end && text; k += 2)
+            {
+                var unit = data[k] | data[k + 1] << 8;
+                text = IsWanted(unit) || unit is '\n' or '\t' or '\r';
+            }
+            if (!text) continue;
+            for (var k = i + 2; k < end; k += 2)
+            {
+                var unit = data[k] | data[k + 1] << 8;
+                if (IsWanted(unit)) set.Add(unit);
+            }
+        }
     }
 
     public static void AddFrom(string text, ISet<int> set)

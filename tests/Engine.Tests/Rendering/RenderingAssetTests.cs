@@ -19,6 +19,9 @@ public sealed class RenderingAssetTests : IDisposable
         File.WriteAllText(Path.Combine(res, "Tint.material.json"), """{ "shader": "Unlit", "textures": { "_MainTex": "UI/Dot" } }""");
         File.WriteAllText(Path.Combine(res, "Broken.material.json"), "{ \"shader\": ");
         File.WriteAllText(Path.Combine(res, "Words.json"), """{ "a": "고양이 밥 ✿ 😺", "b": "\u0007" }""");
+        // a compiled table: a hash, a word, then a row with a number and a counted UTF-16 text
+        File.WriteAllBytes(Path.Combine(res, "Table.bytes"),
+            [0x78, 0x56, 0x34, 0x12, 0, 0, 0, 0, 7, 0, 0, 0, 2, 0, .. System.Text.Encoding.Unicode.GetBytes("냥이")]);
     }
 
     public void Dispose() => Directory.Delete(_root, true);
@@ -67,6 +70,8 @@ public sealed class RenderingAssetTests : IDisposable
         Assert.Contains('고', set);
         Assert.Contains('밥', set);
         Assert.Contains('✿', set);
+        Assert.Contains('냥', set);
+        Assert.Contains('이', set);
         Assert.DoesNotContain('가', set);
         Assert.DoesNotContain(0x1F63A, set);
         Assert.DoesNotContain(7, set);
