@@ -27,13 +27,15 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
     /// <summary>
     /// Runs until the window closes or a termination signal comes, or for <paramref name="frames"/>
     /// frames. With <paramref name="screenshotPath"/> the last frame is saved there as PNG and the loop
-    /// steps a fixed 1/60 s so shots repeat. False when no window could be opened.
+    /// steps a fixed 1/60 s so shots repeat. The window opens at <paramref name="windowSize"/>, or
+    /// portrait at half the reference size. False when no window could be opened.
     /// </summary>
-    public bool Run(int? frames = null, string? screenshotPath = null)
+    public bool Run(int? frames = null, string? screenshotPath = null, (int Width, int Height)? windowSize = null)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | (Time.VSyncCount > 0 ? RL.ConfigFlags.VSyncHint : 0));
-        RL.Raylib.InitWindow(StartWidth, StartHeight, "Catyard");
+        var (width, height) = windowSize ?? (StartWidth, StartHeight);
+        RL.Raylib.InitWindow(width, height, "Catyard");
         if (!RL.Raylib.IsWindowReady())
         {
             Log.Error("[Window] could not open a window");
