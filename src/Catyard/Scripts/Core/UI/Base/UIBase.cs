@@ -1,25 +1,104 @@
-using Engine.Core;
+using Engine.Animation;
+using Engine.Platform;
 
-/// <summary>Base of every screen.</summary>
-public class UIBase : Behaviour
+/// <summary>
+/// Base of every screen the screen manager opens: its name, canvas, argument and shown state, and the hooks
+/// through which it is set up, shown, refreshed and hidden.
+/// </summary>
+public class UIBase : UIComponent
 {
+    /// <summary>Base of every screen argument; a screen casts it back to its own nested argument class.</summary>
     public class Argument;
 
-    UIBase.Argument? m_argument;
+    /// <summary>The screen never joins the back stack.</summary>
+    public bool m_isDefaultUI;
 
-    public bool IsShow => SceneObject.ActiveSelf;
+    public UIManager.CanvasType m_AttachCanvas;
 
-    /// <summary>The argument the screen was last opened with.</summary>
-    public UIBase.Argument? GetArgument => m_argument;
+    /// <summary>Plays the screen's named clips; none when the screen has no clip player.</summary>
+    protected ClipPlayer? m_animation;
 
-    /// <summary>A screen set up for the first time keeps its argument, even none; a later opening only replaces it with one.</summary>
-    internal void SetArgument(UIBase.Argument? argument, bool firstTime)
+    string m_uiName = "";
+    bool m_instant;
+    bool m_init;
+    bool m_show;
+    Argument? m_argument;
+
+    public bool IsDefaultUI
     {
-        if (firstTime || argument != null) m_argument = argument;
+        get => m_isDefaultUI;
+        set => m_isDefaultUI = value;
+    }
+
+    public UIManager.CanvasType AttachCanvasType => m_AttachCanvas;
+
+    public string UIName
+    {
+        get => m_uiName;
+        set => m_uiName = value;
+    }
+
+    /// <summary>A fresh, uncached copy shown for one notice.</summary>
+    public bool IsInstant
+    {
+        get => m_instant;
+        set => m_instant = value;
+    }
+
+    public bool IsShow => m_show;
+
+    public Argument? GetArgument => m_argument;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_animation = GetComponent<ClipPlayer>();
+    }
+
+    public virtual void Init(Argument? argument)
+    {
+        m_argument = argument;
+        m_init = true;
+    }
+
+    /// <summary>A shown screen opened again keeps its argument unless it is given a new one.</summary>
+    public virtual void OnRefresh(Argument? argument)
+    {
+        if (argument != null) m_argument = argument;
     }
 
     public virtual void OnRefresh() { }
 
-    /// <summary>Runs after the screen has been hidden.</summary>
-    public virtual void OnHide() { }
+    public virtual void Show()
+    {
+        Log.Info(string.Format("[UIBase] <color=magenta>Show : {0}</color>", m_uiName));
+        if (m_show) return;
+        m_show = true;
+        SceneObject.SetActive(true);
+        if (m_init) OnShow();
+    }
+
+    /// <summary>Whether the screen takes the back key for itself; screens decline it.</summary>
+    public virtual bool AndroidFunc_GoBack() => false;
+
+    /// <summary>The close button or the back key closed the screen; screens whose closing applies a rule do it here.</summary>
+    public virtual void HideByNavigation() => Hide();
+
+    public virtual void Hide()
+    {
+        if (!m_show) return;
+        m_show = false;
+        OnHide();
+    }
+
+    public virtual void OnShow() { }
+
+    public virtual void OnHide()
+    {
+        Log.Info(string.Format("[UIBase] <color=magenta>Hide : {0}</color>", m_uiName));
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Stores the argument as it is, none included.</summary>
+    public void SetArgument(Argument? argument) => m_argument = argument;
 }
