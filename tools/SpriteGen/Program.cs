@@ -1,0 +1,115 @@
+using static Sdf;
+
+// Draws the interface's sprites as PNG under the given Resources folder:
+//   dotnet run --project tools/SpriteGen -- content/Resources
+// Panels, buttons and glyph icons are white so that templates tint them with the palette; item icons
+// carry their own colours. Everything is drawn from shapes, so a run gives the same bytes every time.
+var root = args.Length > 0 ? args[0] : Path.Combine("content", "Resources");
+
+var sprites = new (string Path, int Size, Action<Picture> Draw)[]
+{
+    // sliced frames: the border given in the templates is the corner radius plus the edge
+    ("UI/Common/Sprites/Panel", 160, p => p.Fill(RoundBox(80, 80, 80, 80, 56), "#FFFFFF")),
+    ("UI/Common/Sprites/PanelShadow", 224, p => p.Fill(RoundBox(112, 112, 80, 80, 56), "#FFFFFF", soft: 36)),
+    ("UI/Common/Sprites/Button", 128, p => p.Fill(RoundBox(64, 64, 64, 64, 40), "#FFFFFF")),
+    ("UI/Common/Sprites/Circle", 128, p => p.Fill(Circle(64, 64, 63), "#FFFFFF")),
+    ("UI/Common/Sprites/CircleShadow", 192, p => p.Fill(Circle(96, 96, 60), "#FFFFFF", soft: 30)),
+
+    // glyphs
+    ("UI/Common/Icons/Icon_Close", 128, p => p.Fill(Union(Segment(36, 36, 92, 92, 10), Segment(92, 36, 36, 92, 10)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Menu", 128, p => p.Fill(Union(Segment(30, 38, 98, 38, 9), Segment(30, 64, 98, 64, 9), Segment(30, 90, 98, 90, 9)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Paw", 128, p => p.Fill(Union(
+        Ellipse(64, 84, 28, 23), Ellipse(30, 56, 11, 14), Ellipse(50, 36, 11, 14), Ellipse(78, 36, 11, 14), Ellipse(98, 56, 11, 14)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Camera", 128, p => p.Fill(Subtract(
+        Union(RoundBox(64, 70, 48, 34, 12), RoundBox(64, 38, 18, 10, 5)),
+        Union(Ring(Circle(64, 70, 17), 5.5f), Circle(97, 50, 5))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Calendar", 128, p => p.Fill(Subtract(
+        Union(RoundBox(64, 70, 44, 42, 12), Segment(44, 22, 44, 36, 6), Segment(84, 22, 84, 36, 6)),
+        Union(RoundBox(64, 80, 34, 24, 5), Segment(40, 44, 88, 44, 2))), "#FFFFFF")
+        .Fill(Union(Circle(48, 72, 6), Circle(64, 72, 6), Circle(80, 72, 6), Circle(48, 90, 6), Circle(64, 90, 6)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Home", 128, p => p.Fill(Subtract(
+        Union(Grow(Polygon(64, 22, 110, 62, 18, 62), 4), RoundBox(64, 80, 34, 30, 6)),
+        RoundBox(64, 94, 10, 16, 4)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Mouse", 128, p => p.Fill(Subtract(
+        Union(Ellipse(58, 74, 36, 26), Circle(40, 46, 14), Circle(66, 42, 14), Segment(92, 82, 112, 96, 4)),
+        Circle(44, 70, 5)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Shop", 128, p => p.Fill(Union(
+        RoundBox(64, 78, 42, 36, 10),
+        Intersect(Ring(Circle(64, 44, 20), 5), RoundBox(64, 34, 30, 20, 0))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Gift", 128, p => p.Fill(Subtract(
+        Union(RoundBox(64, 82, 38, 30, 8), RoundBox(64, 50, 46, 12, 6), Ring(Ellipse(48, 32, 14, 10), 4.5f), Ring(Ellipse(80, 32, 14, 10), 4.5f)),
+        Union(RoundBox(64, 82, 6, 31, 0), RoundBox(64, 66, 40, 3, 0))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Star", 128, p => p.Fill(Grow(Star(64, 68, 50, 22), 3), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Busy", 128, p => p.Fill(Union(Circle(30, 64, 12), Circle(64, 64, 12), Circle(98, 64, 12)), "#FFFFFF")),
+
+    // item icons
+    ("UI/Icon/Item/Icon_Gold", 128, p => p.Fill(Circle(64, 66, 50), "#D99A2B").Fill(Circle(64, 62, 48), "#F6C54E")
+        .Fill(Ring(Circle(64, 62, 34), 4), "#E8AE3A").Fill(Segment(52, 44, 52, 80, 5), "#FFE49A")),
+    ("UI/Icon/Item/Icon_Diamond", 128, p => p.Fill(Polygon(30, 48, 46, 28, 82, 28, 98, 48, 64, 102), "#4DB3D1")
+        .Fill(Polygon(34, 48, 48, 31, 80, 31, 94, 48), "#9BE0EE").Fill(Polygon(46, 48, 64, 96, 82, 48), "#7FD3E8")),
+    ("UI/Icon/Item/Icon_AdTicket", 128, p => p.Fill(Ticket(), "#F29C8A").Fill(Star(64, 66, 18, 8), "#FFF4E0")),
+    ("UI/Icon/Item/Icon_AssistTicket", 128, p => p.Fill(Ticket(), "#8CC7A4").Fill(Union(Segment(64, 52, 64, 80, 5), Segment(50, 66, 78, 66, 5)), "#FFF4E0")),
+    ("UI/Icon/Item/Icon_Food", 128, p => p.Fill(Union(Circle(48, 60, 10), Circle(64, 52, 10), Circle(80, 60, 10), Circle(60, 66, 9), Circle(72, 64, 9)), "#C98A4F")
+        .Fill(Intersect(Ellipse(64, 70, 50, 34), RoundBox(64, 92, 60, 24, 0)), "#EE8A6A").Fill(RoundBox(64, 70, 50, 4, 4), "#F7B39A")),
+    ("UI/Icon/Item/Icon_Water", 128, p => p.Fill(Union(Circle(64, 78, 32), Polygon(64, 18, 36, 66, 92, 66)), "#6FB8E0")
+        .Fill(Ellipse(52, 80, 7, 12), "#C9E8F7")),
+    ("UI/Icon/Item/Icon_Snack", 128, p => p.Fill(Union(Ellipse(58, 64, 38, 22), Polygon(88, 64, 114, 44, 114, 84)), "#F2A65A")
+        .Fill(Circle(40, 58, 5), "#6B5344")),
+    ("UI/Icon/Item/Icon_Brush", 128, p => p.Fill(Segment(28, 100, 64, 64, 9), "#C98A4F")
+        .Fill(Rotate(RoundBox(80, 48, 26, 16, 7), 80, 48, -45), "#EE8A6A")
+        .Fill(Rotate(Union(Segment(66, 34, 66, 22, 2.5f), Segment(76, 34, 76, 20, 2.5f), Segment(86, 34, 86, 22, 2.5f)), 80, 48, -45), "#FFF4E0")),
+    ("UI/Icon/Item/Icon_Present_Pebble", 128, p => p.Fill(Ellipse(64, 70, 44, 32), "#9C9A94").Fill(Ellipse(54, 60, 14, 8), "#C8C6C0")),
+    ("UI/Icon/Item/Icon_Present_Pinecone", 128, p => p.Fill(Ellipse(64, 70, 30, 42), "#9B6B43")
+        .Fill(Union(Segment(42, 56, 86, 56, 3), Segment(40, 74, 88, 74, 3), Segment(46, 92, 82, 92, 3)), "#C49A6C")),
+    ("UI/Icon/Item/Icon_Present_Leaf", 128, p => p.Fill(Rotate(Ellipse(64, 64, 26, 46), 64, 64, 40), "#7FBF6A")
+        .Fill(Segment(36, 94, 90, 34, 3), "#5C9A4C")),
+    ("UI/Icon/Item/Icon_Present_Yarn", 128, p => p.Fill(Circle(64, 64, 44), "#E98BA8")
+        .Fill(Intersect(Union(Ring(Circle(30, 40, 50), 3), Ring(Circle(98, 88, 50), 3), Ring(Circle(40, 100, 44), 3)), Circle(64, 64, 44)), "#C9668A")),
+    ("UI/Icon/Item/Icon_Present_Button", 128, p => p.Fill(Circle(64, 64, 44), "#A9CBEA")
+        .Fill(Ring(Circle(64, 64, 34), 3), "#86AED3")
+        .Fill(Union(Circle(54, 54, 6), Circle(74, 54, 6), Circle(54, 74, 6), Circle(74, 74, 6)), "#6E93B8")),
+    ("UI/Icon/Item/Icon_Equip_RedRibbon", 128, p => p.Fill(Union(Polygon(60, 64, 22, 40, 22, 88), Polygon(68, 64, 106, 40, 106, 88)), "#E0625C")
+        .Fill(Circle(64, 64, 12), "#C94A46")),
+    ("UI/Icon/Item/Icon_Equip_Bell", 128, p => p.Fill(Union(Polygon(30, 88, 42, 46, 86, 46, 98, 88), Circle(64, 48, 22)), "#F6C54E")
+        .Fill(RoundBox(64, 90, 38, 6, 6), "#D99A2B").Fill(Circle(64, 100, 8), "#D99A2B")),
+    ("UI/Icon/Item/Icon_Equip_StrawHat", 128, p => p.Fill(Ellipse(64, 78, 54, 20), "#E9C77B")
+        .Fill(Ellipse(64, 58, 28, 24), "#F3D792").Fill(RoundBox(64, 72, 30, 5, 3), "#E0625C")),
+    ("UI/Icon/Item/Icon_Equip_FlowerPin", 128, p => p.Fill(Union(Circle(64, 36, 18), Circle(92, 56, 18), Circle(82, 88, 18), Circle(46, 88, 18), Circle(36, 56, 18)), "#F4A7C0")
+        .Fill(Circle(64, 64, 14), "#F6C54E")),
+    ("UI/Icon/Item/Icon_Furniture_CatTower", 128, p => p.Fill(Union(RoundBox(64, 106, 40, 8, 4), Segment(52, 100, 52, 40, 7), Segment(78, 100, 78, 60, 7)), "#C98A4F")
+        .Fill(Union(RoundBox(52, 36, 26, 8, 5), RoundBox(80, 60, 22, 8, 5)), "#EE8A6A")),
+    ("UI/Icon/Item/Icon_Furniture_Scratcher", 128, p => p.Fill(RoundBox(64, 106, 36, 8, 4), "#C98A4F")
+        .Fill(RoundBox(64, 62, 16, 40, 6), "#E9C77B").Fill(Union(Segment(50, 40, 78, 48, 2), Segment(50, 60, 78, 68, 2), Segment(50, 80, 78, 88, 2)), "#C4A160")),
+    ("UI/Icon/Item/Icon_Furniture_Bench", 128, p => p.Fill(Union(Segment(36, 70, 36, 102, 6), Segment(92, 70, 92, 102, 6)), "#9B6B43")
+        .Fill(RoundBox(64, 68, 50, 8, 4), "#C98A4F").Fill(RoundBox(64, 44, 46, 12, 5), "#C98A4F")),
+    ("UI/Icon/Item/Icon_Furniture_Cushion", 128, p => p.Fill(RoundBox(64, 70, 50, 32, 22), "#C9B6E4")
+        .Fill(Circle(64, 70, 6), "#A993CC")),
+    ("UI/Icon/Item/Icon_Furniture_FlowerPot", 128, p => p.Fill(Union(Segment(64, 66, 64, 40, 4), Ellipse(50, 46, 12, 7), Ellipse(78, 50, 12, 7)), "#7FBF6A")
+        .Fill(Circle(64, 34, 10), "#F4A7C0").Fill(Polygon(38, 66, 90, 66, 82, 108, 46, 108), "#E0875E")),
+    ("UI/Icon/Item/Icon_Furniture_Frame", 128, p => p.Fill(RoundBox(64, 64, 44, 38, 6), "#C98A4F")
+        .Fill(RoundBox(64, 64, 34, 28, 3), "#CFE8F5").Fill(Polygon(34, 90, 56, 62, 70, 80, 80, 70, 94, 90), "#8CC7A4")),
+};
+
+foreach (var (path, size, draw) in sprites)
+{
+    var picture = new Picture(size, size);
+    draw(picture);
+    var file = Path.Combine(root, path + ".png");
+    picture.Save(file);
+    Console.WriteLine(file);
+}
+
+static Shape Star(float x, float y, float outer, float inner)
+{
+    var xy = new float[20];
+    for (var i = 0; i < 10; i++)
+    {
+        var r = i % 2 == 0 ? outer : inner;
+        var a = (-90 + i * 36) * MathF.PI / 180;
+        xy[2 * i] = x + r * MathF.Cos(a);
+        xy[2 * i + 1] = y + r * MathF.Sin(a);
+    }
+    return Polygon(xy);
+}
+
+static Shape Ticket() => Subtract(RoundBox(64, 64, 52, 32, 10), Union(Circle(12, 64, 12), Circle(116, 64, 12)));

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.RaylibHost;
+using Engine.Rendering;
+
+// Opens the game in a window of any size, queues one notice once the yard is up, and saves a frame, so
+// the screens can be looked at in shapes other than the phone's:
+//   xvfb-run -a dotnet run --project tools/UiPreview -- --size 900x1200 --notice confirm --out /tmp/box.png
+// Notices: none, alert, message, confirm, item, present, purchase. Saves, prefs and logs go to a fresh
+// folder under the temporary folder, never to the player's.
+string? notice = null;
+var size = (Width: 900, Height: 1200);
+var frames = 150;
+var output = "preview.png";
+for (var i = 0; i + 1 < args.Length; i += 2)
+{
+    switch (args[i])
+    {
+        case "--notice": notice = args[i + 1]; break;
+        case "--out": output = args[i + 1]; break;
+        case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--size":
+            var wh = args[i + 1].Split('x');
+            size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
+            break;
+        default:
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--frames N] [--out FILE]");
+            return 2;
+    }
+}
+
+DataFolder.Path = Path.Combine(Path.GetTempPath(), "catyard-preview-" + Guid.NewGuid().ToString("N"));
+Log.OpenFile(Path.Combine(DataFolder.Path, "logs", "catyard.log"));
+// the game's components are found by name in documents; its assembly is not loaded until used
+Engine.Serialization.TypeRegistry.Register(typeof(UIManager).Assembly);
+var world = new World(World.DefaultContentRoot);
+var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
+world.SetService<IFontMetrics>(fonts);
+world.SceneManager.LoadScene("Boot");
+new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
+try
+{
+    return new WindowHost(world, fonts).Run(frames, output, size) ? 0 : 1;
+}
+finally
+{
+    world.Quit();
+    Log.CloseFile();
+}
