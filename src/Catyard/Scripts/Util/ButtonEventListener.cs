@@ -30,7 +30,8 @@ public class ButtonEventListener : Behaviour, IPointerClickHandler, IPointerDown
     ButtonScale? m_scaler;
     bool m_longPressTriggered;
     bool m_isPointerDown;
-    float m_clickTime;
+    // no tap yet: the first tap is never taken for the second of a double tap, however soon after start it comes
+    float m_clickTime = float.NegativeInfinity;
     int m_clickCount;
 
     protected override void Awake()

@@ -17,9 +17,10 @@ public class UIBlendScreenFade : Behaviour
     public void Blend(Action? prepare, Action? finish)
     {
         SceneObject.SetActive(true);
-        GameUtil.SetActive(m_screen, true);
         var camera = Camera.Main;
         var still = camera.IsAlive() ? CaptureScreen(camera!) : null;
+        // without a camera there is no still to lay over the screen, only the timing
+        GameUtil.SetActive(m_screen, still != null);
         if (m_screen.IsAlive()) m_screen!.Texture = still;
 
         void Done()

@@ -1,0 +1,91 @@
+using System.Reflection;
+using Engine.Core;
+using Engine.Serialization;
+
+namespace Catyard.Tests.Screens;
+
+/// <summary>The interface content: every registered template that exists loads as its screen, with the widgets its class looks up.</summary>
+public sealed class ScreenContentTests : IDisposable
+{
+    /// <summary>The widgets each screen class looks up by name: buttons, texts and images.</summary>
+    static readonly Dictionary<string, (string[] Buttons, string[] Texts, string[] Images)> Widgets = new()
+    {
+        ["UIStackNavigation"] = (["Close"], [], []),
+        ["UIYardMain"] = (["CatCare", "Menu", "Camera", "Attendance", "Home", "MiniGame", "ProductShop", "PeriodPackage", "SeasonPass"], [], []),
+        ["UIMessageAlert"] = ([], ["Title", "Description"], []),
+        ["UIMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText"], []),
+        ["UIItemRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon"]),
+        ["UIPresentRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon", "Gift"]),
+        ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
+    };
+
+    readonly GameWorld _g = new();
+    readonly List<string> _problems = new();
+
+    public ScreenContentTests() => DocumentReader.Problem += _problems.Add;
+
+    public void Dispose()
+    {
+        DocumentReader.Problem -= _problems.Add;
+        _g.Dispose();
+    }
+
+    static string ResourcesRoot => Path.Combine(Engine.Loop.World.DefaultContentRoot, "Resources");
+
+    [Fact]
+    public void Every_registered_screen_whose_template_exists_loads_as_that_screen_with_the_widgets_it_looks_up()
+    {
+        UILoadInfo.Instance.Init();
+        var names = RegisteredNames();
+        Assert.Equal(65, names.Count);
+        var loaded = new List<string>();
+        foreach (var name in names)
+        {
+            var path = UILoadInfo.Instance.GetUIPrefebPath(name);
+            if (!File.Exists(Path.Combine(ResourcesRoot, path + ".json"))) continue;
+            var template = _g.World.Resources.Load<SceneObject>(path);
+            Assert.NotNull(template);
+            var type = TypeRegistry.Find(name);
+            Assert.True(type != null && typeof(UIBase).IsAssignableFrom(type), $"{name} names no screen class");
+            Assert.NotNull(template!.GetComponent(type!));
+
+            var copy = SceneObject.Instantiate(template);
+            var screen = copy.GetComponent<UIBase>()!;
+            Assert.True(Widgets.TryGetValue(name, out var widgets), $"{name} has a template but no widget list here");
+            Assert.Empty(widgets.Buttons.Except(Keys(screen, "m_buttonList")));
+            Assert.Empty(widgets.Texts.Except(Keys(screen, "m_textList")));
+            Assert.Empty(widgets.Images.Except(Keys(screen, "m_imageList")));
+            if (screen is UIGameNotificationBase notice) Assert.True(notice.m_alert.IsAlive(), $"{name} has no sliding panel");
+            loaded.Add(name);
+        }
+        Assert.Empty(_problems);
+        Assert.Equal(Widgets.Keys.Order(), loaded.Order());
+    }
+
+    [Fact]
+    public void Every_template_document_loads_without_problems()
+    {
+        var documents = Directory.EnumerateFiles(ResourcesRoot, "*.json", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileNameWithoutExtension(f).IndexOf('.') < 0)
+            .Select(f => Path.ChangeExtension(Path.GetRelativePath(ResourcesRoot, f), null).Replace('\\', '/'))
+            .ToArray();
+        Assert.Contains("App/UIRoot", documents);
+        Assert.Contains("UI/Widget/ButtonPrimary", documents);
+        foreach (var path in documents) Assert.NotNull(_g.World.Resources.Load<SceneObject>(path));
+        Assert.Empty(_problems);
+    }
+
+    /// <summary>The registry's names, in its order, read back through its lookups.</summary>
+    static List<string> RegisteredNames()
+    {
+        var map = (System.Collections.IDictionary)typeof(UILoadInfo).GetField("m_uiInfoList", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(UILoadInfo.Instance)!;
+        return map.Keys.Cast<string>().ToList();
+    }
+
+    static string[] Keys(UIComponent view, string map)
+    {
+        var dictionary = typeof(UIComponent).GetField(map, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(view)!;
+        return (string[])dictionary.GetType().GetMethod("Keys")!.Invoke(dictionary, null)!;
+    }
+}
