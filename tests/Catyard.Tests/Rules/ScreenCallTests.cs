@@ -48,9 +48,10 @@ public class ScreenCallTests : IDisposable
         var hidden = 0;
         Assert.False(Screens.HideUI<UIAttendanceEvent>(true));
 
-        Screens.ShowUI<UIAttendanceEvent>(new UIAttendanceEvent.UIArgumnet(2, () => hidden++), false);
+        var board = new UIAttendanceEvent.UIArgumnet(2, () => hidden++);
+        Screens.ShowUI<UIAttendanceEvent>(board, false);
         Assert.True(Screens.HideUI<UIAttendanceEvent>(true));
-        Screens.ShowUI<UIAttendanceEvent>(null, false);
+        Screens.ShowUI<UIAttendanceEvent>(board, false);
         Screens.HideUI<UIAttendanceEvent>(true);
 
         Assert.Equal(2, hidden);

@@ -9,5 +9,9 @@ public class UIAttendanceDaily : UIBase
         public UIArgumnet(Action? callback) => m_callback = callback;
     }
 
-    public override void OnHide() => (GetArgument as UIArgumnet)?.m_callback?.Invoke();
+    public override void OnHide()
+    {
+        base.OnHide();
+        (GetArgument as UIArgumnet)?.m_callback?.Invoke();
+    }
 }

@@ -15,5 +15,9 @@ public class UIAttendanceEvent : UIBase
         }
     }
 
-    public override void OnHide() => (GetArgument as UIArgumnet)?.m_callback?.Invoke();
+    public override void OnHide()
+    {
+        base.OnHide();
+        (GetArgument as UIArgumnet)?.m_callback?.Invoke();
+    }
 }

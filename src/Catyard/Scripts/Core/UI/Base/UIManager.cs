@@ -92,8 +92,9 @@ public class UIManager : MonoSingleton<UIManager>
         }
         obj.Name = template.Name;
         ui.UIName = uiName;
+        // without its canvas a screen still belongs to the manager, on the root canvas
         var canvas = GetCanvas(ui.AttachCanvasType);
-        if (canvas.IsAlive()) obj.SetParent(canvas!.SceneObject, worldPositionStays: false);
+        obj.SetParent(canvas.IsAlive() ? canvas!.SceneObject : SceneObject, worldPositionStays: false);
         if (obj.Transform is RectTransform rect && template.Transform is RectTransform source)
         {
             rect.AnchoredPosition3D = source.AnchoredPosition3D;

@@ -4,7 +4,7 @@ using Engine.Loop;
 using Engine.Platform;
 using Engine.UI;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>The notice queue and its screens: one notice every 20th frame, in order, answered through callbacks.</summary>
 public sealed class NoticeTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 public sealed class UIManagerTests : IDisposable
 {
@@ -209,7 +209,7 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UICatCare", "There is no resource : UI/CatCare/UICatCare")]
+    [InlineData("UICamera", "There is no resource : UI/CatRecord/Camera/UICamera")]
     [InlineData("NoSuchScreen", "There is no resource : ")]
     public void A_screen_without_a_template_is_not_shown_and_says_so(string name, string warning)
     {

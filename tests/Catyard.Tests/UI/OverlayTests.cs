@@ -3,7 +3,7 @@ using Engine.Cameras;
 using Engine.Core;
 using Engine.UI;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>The lock and busy overlays, the back key, the fade overlay and the frozen-frame blend.</summary>
 public sealed class OverlayTests : IDisposable

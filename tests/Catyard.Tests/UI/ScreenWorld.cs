@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>
 /// A headless world on the game's content with the interface root of the boot scene, a few probe screens

@@ -2,7 +2,7 @@ using System.Reflection;
 using Engine.Core;
 using Engine.Serialization;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>The interface content: every registered template that exists loads as its screen, with the widgets its class looks up.</summary>
 public sealed class ScreenContentTests : IDisposable
@@ -16,6 +16,13 @@ public sealed class ScreenContentTests : IDisposable
         ["UIMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText"], []),
         ["UIItemRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon"]),
         ["UIPresentRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon", "Gift"]),
+        // screens whose content comes later: the rules open them already
+        ["UIFloating"] = ([], [], []),
+        ["UIRandomBoxOpen"] = ([], [], []),
+        ["UIAttendanceDaily"] = ([], [], []),
+        ["UIAttendanceEvent"] = ([], [], []),
+        ["UIToDoList"] = ([], [], []),
+        ["UICatCare"] = ([], [], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 
@@ -56,6 +63,11 @@ public sealed class ScreenContentTests : IDisposable
             Assert.Empty(widgets.Texts.Except(Keys(screen, "m_textList")));
             Assert.Empty(widgets.Images.Except(Keys(screen, "m_imageList")));
             if (screen is UIGameNotificationBase notice) Assert.True(notice.m_alert.IsAlive(), $"{name} has no sliding panel");
+            foreach (var caption in copy.GetComponentsInChildren<UICaption>(includeInactive: true))
+            {
+                Assert.True(TableDataManager.HasData<StringData>(caption.LocalizationKey), $"{name}: no text for {caption.LocalizationKey}");
+                Assert.Equal(Localization.GetText(caption.LocalizationKey), caption.UIText!.Text);
+            }
             loaded.Add(name);
         }
         Assert.Empty(_problems);

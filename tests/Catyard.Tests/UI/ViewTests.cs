@@ -4,7 +4,7 @@ using Engine.Mathematics;
 using Engine.Platform;
 using Engine.UI;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>Views find their widgets by name; screens' hooks; the pooled view list, the one-of-many switch and the recolouring button.</summary>
 public sealed class ViewTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 public sealed class RegistryTests : IDisposable
 {

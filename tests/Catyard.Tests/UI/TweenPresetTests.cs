@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Loop;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 public sealed class TweenPresetTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>A view that shows the widgets its maps hold.</summary>
 public sealed class ProbeView : UIComponent

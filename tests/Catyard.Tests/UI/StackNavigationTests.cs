@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>The close button's overlay and the yard's HUD step aside while a cat performs an important action.</summary>
 public sealed class StackNavigationTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>A screen that notes the hooks it is called through; the back key is taken only when asked.</summary>
 public sealed class ProbeScreen : UIBase

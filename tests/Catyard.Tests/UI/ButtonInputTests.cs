@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Loop;
 using Engine.UI;
 
-namespace Catyard.Tests.Screens;
+namespace Catyard.Tests.UI;
 
 /// <summary>Clicks with the double-tap rule, hold repeats, long presses, sounds and the press animation of one button.</summary>
 public sealed class ButtonInputTests : IDisposable
