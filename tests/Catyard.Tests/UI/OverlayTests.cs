@@ -84,13 +84,20 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_does_nothing_while_the_screen_is_locked()
+    public void The_back_key_does_nothing_while_the_screen_is_locked_or_the_close_button_steps_aside()
     {
         var a = _w.Show("ScreenA");
         M.SetScreenLock();
         _w.PressBack();
         Assert.True(a.IsShow);
         Assert.DoesNotContain("GoBack", a.Calls);
+        M.SetScreenUnlock();
+        EventManager.Trigger(new ImportantActionStarted());
+        _w.PressBack();
+        Assert.True(a.IsShow);
+        EventManager.Trigger(new ImportantActionCompleted());
+        _w.PressBack();
+        Assert.False(a.IsShow);
     }
 
     [Fact]

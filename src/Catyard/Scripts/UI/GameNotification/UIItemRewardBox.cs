@@ -1,14 +1,10 @@
-using System.Globalization;
-
 /// <summary>A one-button box that shows a granted item's icon and amount.</summary>
 public class UIItemRewardBox : UIMessageBox
 {
     public override void OnShow()
     {
         base.OnShow();
-        if (GetArgument is not GameNotification.ItemRewardBox box) return;
-        SetSprite("ItemIcon", GetSprite(TableDataManager.GetData<ItemData>(box.m_itemID)?.Icon));
-        SetText("ItemAmount", box.m_amount.ToString("N0", CultureInfo.CurrentCulture));
+        if (GetArgument is GameNotification.ItemRewardBox box) ShowItem("ItemIcon", "ItemAmount", box.m_itemID, box.m_amount);
     }
 
     public override void Hide()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 
 /// <summary>
@@ -55,6 +56,13 @@ public class UIMessageBox : UIGameNotificationBase
         {
             Hide();
         }
+    }
+
+    /// <summary>The icon of an item row in one image and an amount written with thousands separators in one label.</summary>
+    protected void ShowItem(string icon, string amount, int itemID, int count)
+    {
+        SetSprite(icon, GetSprite(TableDataManager.GetData<ItemData>(itemID)?.Icon));
+        SetText(amount, count.ToString("N0", CultureInfo.CurrentCulture));
     }
 
     /// <summary>Closed by the close button or the back key: hidden first, then an OK box answers yes and a yes/no box no.</summary>

@@ -10,18 +10,12 @@ public class UIYardMain : UIBase
         base.Show();
         if (wasShown) return;
         EventManager.Trigger(new CatCallingEvent());
-        EventManager.Subscribe<ImportantActionStarted>(OnStartActionEvent);
-        EventManager.Subscribe<ImportantActionCompleted>(OnEndActionEvent);
+        StepAsideForImportantActions(true);
     }
 
     public override void Hide()
     {
         base.Hide();
-        EventManager.UnSubscribe<ImportantActionStarted>(OnStartActionEvent);
-        EventManager.UnSubscribe<ImportantActionCompleted>(OnEndActionEvent);
+        StepAsideForImportantActions(false);
     }
-
-    void OnStartActionEvent(ImportantActionStarted e) => SceneObject.SetActive(false);
-
-    void OnEndActionEvent(ImportantActionCompleted e) => SceneObject.SetActive(true);
 }

@@ -15,18 +15,12 @@ public class UIStackNavigation : UIBase
     public override void Hide()
     {
         base.Hide();
-        EventManager.UnSubscribe<ImportantActionStarted>(OnStartActionEvent);
-        EventManager.UnSubscribe<ImportantActionCompleted>(OnEndActionEvent);
+        StepAsideForImportantActions(false);
     }
 
     public override void OnShow()
     {
         base.OnShow();
-        EventManager.Subscribe<ImportantActionStarted>(OnStartActionEvent);
-        EventManager.Subscribe<ImportantActionCompleted>(OnEndActionEvent);
+        StepAsideForImportantActions(true);
     }
-
-    void OnStartActionEvent(ImportantActionStarted e) => SceneObject.SetActive(false);
-
-    void OnEndActionEvent(ImportantActionCompleted e) => SceneObject.SetActive(true);
 }

@@ -101,4 +101,26 @@ public class UIBase : UIComponent
 
     /// <summary>Stores the argument as it is, none included.</summary>
     public void SetArgument(Argument? argument) => m_argument = argument;
+
+    /// <summary>
+    /// From its show to its hide a screen that calls this steps aside while a cat performs an important
+    /// action: its object goes inactive and comes back, and the manager still takes it for shown.
+    /// </summary>
+    protected void StepAsideForImportantActions(bool listen)
+    {
+        if (listen)
+        {
+            EventManager.Subscribe<ImportantActionStarted>(OnStartActionEvent);
+            EventManager.Subscribe<ImportantActionCompleted>(OnEndActionEvent);
+        }
+        else
+        {
+            EventManager.UnSubscribe<ImportantActionStarted>(OnStartActionEvent);
+            EventManager.UnSubscribe<ImportantActionCompleted>(OnEndActionEvent);
+        }
+    }
+
+    void OnStartActionEvent(ImportantActionStarted e) => SceneObject.SetActive(false);
+
+    void OnEndActionEvent(ImportantActionCompleted e) => SceneObject.SetActive(true);
 }

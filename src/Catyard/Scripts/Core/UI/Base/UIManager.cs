@@ -291,7 +291,10 @@ public class UIManager : MonoSingleton<UIManager>
         // nothing changes under a capture or a transition
         if (IsScreenLock() || IsProcessing()) return;
         if (OfferBack(m_popupCanvas) || OfferBack(m_mainCanvas)) return;
-        if (HasAnyShowUI(m_popupCanvas) || m_uiStacks.Count > 0) HideCurrentAndShowPrevious();
+        // a key nobody takes does what the close button would: close a box, or the stacked screen while the button is up
+        var navigation = GetUI<UIStackNavigation>();
+        var closeButtonUp = navigation is { IsShow: true } && navigation.SceneObject.ActiveInHierarchy;
+        if (HasAnyShowUI(m_popupCanvas) || closeButtonUp) HideCurrentAndShowPrevious();
     }
 
     static bool OfferBack(Canvas? canvas)
