@@ -46,11 +46,7 @@ public class ButtonEventListener : Behaviour, IPointerClickHandler, IPointerDown
     /// </summary>
     public void AddAction(Action action) => Bind(m_resultButtonAction, action);
 
-    public bool IsExistAction(Action action) => IndexOf(m_resultButtonAction, action) >= 0;
-
     public void AddLongPressAction(Action action) => Bind(m_resultLongPressButtonAction, action);
-
-    public bool IsExistLongPressAction(Action action) => IndexOf(m_resultLongPressButtonAction, action) >= 0;
 
     static void Bind(List<Action> actions, Action action)
     {
@@ -70,14 +66,6 @@ public class ButtonEventListener : Behaviour, IPointerClickHandler, IPointerDown
     {
         if (!m_useSound || string.IsNullOrEmpty(path) || !SoundManager.IsInstaniated()) return;
         SoundManager.Instance.PlaySFX(prefix + Name, path, 1f, false, 0f);
-    }
-
-    public void CancelEvent()
-    {
-        m_longPressTriggered = false;
-        m_isPointerDown = false;
-        m_pointerDownTimer = 0;
-        m_holdTimer = 0;
     }
 
     public void OnPointerClick(PointerEventData eventData)

@@ -12,8 +12,6 @@ public class ComponentDictionary<T> where T : Component
 
     public bool HasComponent(string key) => m_dictionary.ContainsKey(key);
 
-    public int GetCount() => m_dictionary.Count;
-
     public void AddComponent(string name, T value) => m_dictionary[name] = value;
 
     public void AddComponent(T[] components)

@@ -33,6 +33,7 @@ public class UIManager : MonoSingleton<UIManager>
     readonly Dictionary<string, UIBase> m_uis = new(StringComparer.Ordinal);
     readonly Stack<UIBase> m_uiStacks = new();
 
+    /// <summary>The canvas on the manager's own object, above the four screens attach to.</summary>
     public Canvas? RootCanvas => m_rootCanvas;
 
     protected override void Awake()

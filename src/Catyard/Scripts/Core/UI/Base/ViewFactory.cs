@@ -18,13 +18,9 @@ public class ViewFactory
 
     public SceneObject? First => Views.Count > 0 ? Views[0] : null;
 
-    public SceneObject? Last => Views.Count > 0 ? Views[^1] : null;
-
     public SceneObject Add() => Insert(Views.Count);
 
     public T? Add<T>() where T : class => Add().GetComponent<T>();
-
-    public T? Insert<T>(int index) where T : class => Insert(index).GetComponent<T>();
 
     public SceneObject Insert(int index)
     {
@@ -56,8 +52,4 @@ public class ViewFactory
     }
 
     public T? Get<T>(int index) where T : class => index < 0 || index >= Views.Count ? null : Views[index].GetComponent<T>();
-
-    public T? GetFirst<T>() where T : class => First?.GetComponent<T>();
-
-    public T? GetLast<T>() where T : class => Last?.GetComponent<T>();
 }
