@@ -1,6 +1,10 @@
 namespace Engine.RaylibHost;
 
-/// <summary>The 3D shader: a soft sky-and-ground ambient plus one wrapped directional light, or flat when unlit.</summary>
+/// <summary>
+/// The 3D shader: a soft sky-and-ground ambient plus one wrapped directional light, or flat when unlit.
+/// With an outline width the mesh is pushed out along its normals and drawn in one colour (the hull
+/// behind an outlined shape).
+/// </summary>
 static class LitShader
 {
     public const string Vertex = """
@@ -9,9 +13,11 @@ static class LitShader
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -21,8 +27,10 @@ static class LitShader
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            world.xyz += fragNormal * outlineWidth;
+            fragPosition = world.xyz;
+            gl_Position = matProjection * matView * world;
         }
         """;
 
@@ -43,12 +51,15 @@ static class LitShader
         uniform vec2 fogRange;
         uniform float mainLight;
         uniform float lit;
+        uniform float outlinePass;
+        uniform vec4 outlineColor;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (outlinePass > 0.5) base = outlineColor;
             vec3 rgb = base.rgb;
-            if (lit > 0.5)
+            if (lit > 0.5 && outlinePass < 0.5)
             {
                 vec3 n = normalize(fragNormal);
                 float wrapped = clamp((dot(n, -lightDir) + 0.35) / 1.35, 0.0, 1.0);

@@ -33,6 +33,11 @@ static class RaylibSpace
         RL.Rlgl.SetCullFace(CullFront);
     }
 
+    /// <summary>Draws only the back faces of what follows (outline hulls); <see cref="CullBackFaces"/> goes back.</summary>
+    public static void CullFrontFaces() => RL.Rlgl.SetCullFace(CullBack);
+
+    public static void CullBackFaces() => RL.Rlgl.SetCullFace(CullFront);
+
     public static void EndWorld()
     {
         RL.Raylib.EndMode3D();

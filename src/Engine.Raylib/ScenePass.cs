@@ -7,7 +7,10 @@ using RL = Raylib_cs;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Draws the renderers a camera sees with the lit shader: opaque first, then transparent far to near.</summary>
+/// <summary>
+/// Draws what a camera sees with the lit shader: opaque renderers (outlined ones with their hull), then the
+/// blob shadows, then transparent renderers, decals and ghosts far to near.
+/// </summary>
 sealed unsafe class ScenePass : IDisposable
 {
     static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
@@ -16,7 +19,11 @@ sealed unsafe class ScenePass : IDisposable
     readonly DeviceResources _resources;
     readonly RL.Shader _shader;
     RL.Material _material;
+    /// <summary>How see-through a ghost is, whatever its tint.</summary>
+    const float GhostAlpha = 0.55f;
+
     readonly int _lightDir, _lightColor, _skyColor, _groundColor, _fogColor, _viewPos, _fogRange, _mainLight, _lit;
+    readonly int _outlineWidth, _outlinePass, _outlineColor;
     readonly List<(Renderer Renderer, Material Material, float Depth)> _transparent = new();
 
     public ScenePass(DeviceResources resources)
@@ -34,6 +41,9 @@ sealed unsafe class ScenePass : IDisposable
         _fogRange = RL.Raylib.GetShaderLocation(_shader, "fogRange");
         _mainLight = RL.Raylib.GetShaderLocation(_shader, "mainLight");
         _lit = RL.Raylib.GetShaderLocation(_shader, "lit");
+        _outlineWidth = RL.Raylib.GetShaderLocation(_shader, "outlineWidth");
+        _outlinePass = RL.Raylib.GetShaderLocation(_shader, "outlinePass");
+        _outlineColor = RL.Raylib.GetShaderLocation(_shader, "outlineColor");
     }
 
     /// <summary>Clears the bound target to the camera's background and draws what it sees.</summary>
@@ -54,32 +64,68 @@ sealed unsafe class ScenePass : IDisposable
                 _transparent.Add((r, material, Vector3.Dot(r.Transform.Position - cameraPos, forward)));
             else DrawRenderer(r, material);
         }
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableDepthMask();
+        DrawShadows(scene, camera);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-            RL.Rlgl.DrawRenderBatchActive();
-            RL.Rlgl.DisableDepthMask();
             foreach (var (r, m, _) in _transparent) DrawRenderer(r, m);
-            RL.Rlgl.DrawRenderBatchActive();
-            RL.Rlgl.EnableDepthMask();
         }
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableDepthMask();
         RaylibSpace.EndWorld();
     }
 
     void DrawRenderer(Renderer renderer, Material material)
     {
         if (renderer.Mesh is not { } mesh || _resources.Mesh(mesh) is not { } gpu) return;
-        SetFloat(_lit, material.Shader is Shaders.Unlit or Shaders.Blur ? 0f : 1f);
+        var matrix = RaylibSpace.ToRaylib(renderer.DrawMatrix);
+        if (material.Shader == Shaders.Outline && material.GetFloat("_Outline_Thickness") > 0f) DrawHull(gpu, material, matrix);
+        SetFloat(_lit, material.Shader is Shaders.Unlit or Shaders.Blur or Shaders.Decal ? 0f : 1f);
         SetFloat(_mainLight, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
-        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
-        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = material.MainTexture switch
-        {
-            Texture2D t => _resources.Texture(t),
-            RenderTexture rt => _resources.Target(rt).Texture,
-            _ => new RL.Texture2D { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 },
-        };
-        RL.Raylib.DrawMesh(gpu, _material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        var color = material.Color;
+        if (material.Shader == Shaders.Ghost) color = new Color(color.R, color.G, color.B, color.A * GhostAlpha);
+        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
+        var picture = material.Shader == Shaders.Decal ? material.GetTexture("_Mask_Map") ?? material.MainTexture : material.MainTexture;
+        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = TextureOf(picture);
+        RL.Raylib.DrawMesh(gpu, _material, matrix);
     }
+
+    /// <summary>The outline: back faces of the mesh pushed out by the thickness, in the outline colour.</summary>
+    void DrawHull(RL.Mesh gpu, Material material, Matrix4x4 matrix)
+    {
+        var color = material.HasProperty("_Outline_Color") ? material.GetColor("_Outline_Color") : Color.Black;
+        var c = new Vector4(color.R, color.G, color.B, 1f);
+        RL.Raylib.SetShaderValue(_shader, _outlineColor, &c, RL.ShaderUniformDataType.Vec4);
+        SetFloat(_outlinePass, 1f);
+        SetFloat(_outlineWidth, material.GetFloat("_Outline_Thickness"));
+        RaylibSpace.CullFrontFaces();
+        RL.Raylib.DrawMesh(gpu, _material, matrix);
+        RaylibSpace.CullBackFaces();
+        SetFloat(_outlinePass, 0f);
+        SetFloat(_outlineWidth, 0f);
+    }
+
+    void DrawShadows(RenderScene scene, Camera camera)
+    {
+        if (scene.Shadows.Count == 0 || _resources.Mesh(PrimitiveMeshes.Get(PrimitiveShape.Quad)) is not { } quad) return;
+        SetFloat(_lit, 0f);
+        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = TextureOf(BlobShadow.Texture);
+        foreach (var shadow in scene.Shadows)
+        {
+            if (!camera.DrawsLayer(shadow.SceneObject.Layer)) continue;
+            _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(new Color(0.22f, 0.16f, 0.2f, shadow.Opacity));
+            RL.Raylib.DrawMesh(quad, _material, RaylibSpace.ToRaylib(shadow.DrawMatrix));
+        }
+    }
+
+    RL.Texture2D TextureOf(object? picture) => picture switch
+    {
+        Texture2D t => _resources.Texture(t),
+        RenderTexture rt => _resources.Target(rt).Texture,
+        _ => new RL.Texture2D { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 },
+    };
 
     void SetLighting(RenderScene scene, Camera camera)
     {

@@ -55,7 +55,8 @@ public sealed class Material
         set => SetTexture(MainTextureProperty, value);
     }
 
-    public bool IsTransparent => RenderQueue >= 3000 || Color.A < 0.999f;
+    /// <summary>Drawn after the opaque pass, far to near: a high queue, a see-through colour, or a ghost.</summary>
+    public bool IsTransparent => RenderQueue >= 3000 || Color.A < 0.999f || Shader == Shaders.Ghost;
 
     /// <summary>True when the property was set on this material or its shader declares it.</summary>
     public bool HasProperty(string name) =>

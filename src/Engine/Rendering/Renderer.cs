@@ -15,6 +15,9 @@ public abstract class Renderer : Behaviour
 
     public abstract Mesh? Mesh { get; }
 
+    /// <summary>Where the mesh is drawn: the object's pose, or a shape of its own for decals.</summary>
+    public virtual System.Numerics.Matrix4x4 DrawMatrix => Transform.LocalToWorldMatrix;
+
     public Material?[] SharedMaterials
     {
         get => _materials;
