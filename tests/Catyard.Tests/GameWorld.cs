@@ -6,6 +6,9 @@ namespace Catyard.Tests;
 /// <summary>A headless world on the game's real content, with its own empty data folder.</summary>
 public sealed class GameWorld : IDisposable
 {
+    // the world takes over the thread's synchronisation context; the test runner needs its own back
+    readonly SynchronizationContext? _runnerContext = SynchronizationContext.Current;
+
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "catyard-game-" + Guid.NewGuid().ToString("N"));
     public World World { get; }
     public HeadlessHost Host { get; }
@@ -29,6 +32,7 @@ public sealed class GameWorld : IDisposable
     public void Dispose()
     {
         TimeManager.s_clockOverride = null;
+        SynchronizationContext.SetSynchronizationContext(_runnerContext);
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }

@@ -1,0 +1,278 @@
+using System.Collections;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Rendering;
+
+/// <summary>
+/// The picture files: one PNG per picture name in the "LocalStorege" folder, read and written on worker
+/// tasks, and a cache of decoded pictures for display. Everything but the file work runs on the main thread.
+/// </summary>
+public partial class CaptureUtil
+{
+    public class CacheInfo
+    {
+        public Texture2D Texture;
+        public DateTime FileCreationTime;
+
+        public CacheInfo(Texture2D texture, DateTime fileCreationTime)
+        {
+            Texture = texture;
+            FileCreationTime = fileCreationTime;
+        }
+    }
+
+    /// <summary>What a worker read of one picture file; done is published last, so the rest is complete once it is seen.</summary>
+    sealed class ReadRecord(string path)
+    {
+        public readonly string Path = path;
+        public byte[]? Bytes;
+        public DateTime CreationTime = DateTime.MinValue;
+        volatile bool _done;
+
+        public bool Done => _done;
+
+        public void Finish() => _done = true;
+    }
+
+    public const int maxTextureSize = 2048;
+
+    readonly Dictionary<string, CacheInfo> cachedTextures = new(StringComparer.Ordinal);
+
+    // the last write started for each file: the next write of the same file waits for it
+    readonly Dictionary<string, Task> m_pendingWrites = new(StringComparer.Ordinal);
+
+    public static string LocalStoregePath => Path.Combine(DataFolder.Path, "LocalStorege");
+
+    /// <summary>The file of a picture: its name's Base64 text with "/" made "_" so the file stays in the folder.</summary>
+    public static string GetFilePath(string _fileName) =>
+        Path.Combine(LocalStoregePath, GameUtil.ToBase64String(_fileName).Replace('/', '_') + ".png");
+
+    static string TextureName(string _fileName) => GameUtil.ToBase64String(_fileName);
+
+    public async Task<bool> SaveCacheImageAsync(string _filename, Texture2D? texture)
+    {
+        if (texture == null) return false;
+        try
+        {
+            var bytes = texture.EncodeToPNG();
+            var path = GetFilePath(_filename);
+            await WriteInOrder(path, bytes);
+            Log.Info("✅ Screenshot saved: " + path);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            return false;
+        }
+    }
+
+    public async Task<bool> OverwriteImage(string? _filename, Texture2D? texture, bool updateCache)
+    {
+        if (string.IsNullOrEmpty(_filename) || texture == null)
+        {
+            Log.Warning("⚠️ OverwriteImage: 파일명 또는 텍스처가 유효하지 않습니다.");
+            return false;
+        }
+        try
+        {
+            var bytes = texture.EncodeToPNG();
+            var path = GetFilePath(_filename);
+            texture.Name = TextureName(_filename);
+            await WriteInOrder(path, bytes);
+            Log.Info("✅ Image overwritten: " + path);
+            if (updateCache)
+            {
+                var created = File.GetCreationTime(path);
+                if (cachedTextures.TryGetValue(_filename, out var old) && !ReferenceEquals(old.Texture, texture)) old.Texture.Destroy();
+                cachedTextures[_filename] = new CacheInfo(texture, created);
+            }
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            return false;
+        }
+    }
+
+    /// <summary>Writes on a worker after every earlier write of the same file, so they finish in the order they began.</summary>
+    async Task WriteInOrder(string path, byte[] bytes)
+    {
+        var previous = m_pendingWrites.GetValueOrDefault(path) ?? Task.CompletedTask;
+        var write = previous.ContinueWith(_ =>
+        {
+            FileStore.CreateFolder(LocalStoregePath);
+            FileStore.WriteAllBytesAtomic(path, bytes);
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        m_pendingWrites[path] = write;
+        try
+        {
+            await write;
+        }
+        finally
+        {
+            if (m_pendingWrites.TryGetValue(path, out var last) && ReferenceEquals(last, write)) m_pendingWrites.Remove(path);
+        }
+    }
+
+    /// <summary>Loads a picture for display over a few frames; the callback is called once, with the entry or nothing.</summary>
+    public void GetScreenShot(string? _fileName, Action<CacheInfo?> callback) => StartCoroutine(LoadForDisplay(_fileName, callback));
+
+    IEnumerator LoadForDisplay(string? _fileName, Action<CacheInfo?> callback)
+    {
+        if (string.IsNullOrEmpty(_fileName))
+        {
+            callback(null);
+            yield break;
+        }
+        if (cachedTextures.TryGetValue(_fileName, out var cached))
+        {
+            callback(cached);
+            yield break;
+        }
+        var record = new ReadRecord(GetFilePath(_fileName));
+        _ = Task.Run(() => Read(record));
+        while (!record.Done) yield return null;
+        if (record.Bytes == null)
+        {
+            callback(null);
+            yield break;
+        }
+        var image = new Texture2D(4, 4);
+        yield return null;
+        if (!Decode(image, record.Bytes))
+        {
+            image.Destroy();
+            callback(null);
+            yield break;
+        }
+        yield return null;
+        if (image.Width > maxTextureSize || image.Height > maxTextureSize)
+        {
+            image = Shrink(image);
+            yield return null;
+            yield return null;
+        }
+        image.Name = TextureName(_fileName);
+        image.Apply();
+        yield return null;
+        var info = new CacheInfo(image, record.CreationTime);
+        cachedTextures[_fileName] = info;
+        callback(info);
+    }
+
+    static void Read(ReadRecord record)
+    {
+        try
+        {
+            if (File.Exists(record.Path))
+            {
+                record.Bytes = File.ReadAllBytes(record.Path);
+                record.CreationTime = File.GetCreationTime(record.Path);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+        }
+        finally
+        {
+            record.Finish();
+        }
+    }
+
+    static bool Decode(Texture2D image, byte[] bytes)
+    {
+        try
+        {
+            return image.LoadImage(bytes);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            return false;
+        }
+    }
+
+    /// <summary>The picture with its longer side brought down to 2048, keeping its shape (a bilinear scaling copy).</summary>
+    static Texture2D Shrink(Texture2D source)
+    {
+        var factor = MathF.Min((float)maxTextureSize / source.Width, (float)maxTextureSize / source.Height);
+        var w = (int)MathF.Round(source.Width * factor, MidpointRounding.ToEven);
+        var h = (int)MathF.Round(source.Height * factor, MidpointRounding.ToEven);
+        var result = new Texture2D(w, h);
+        var from = source.RawData;
+        var to = result.RawData;
+        int sw = source.Width, sh = source.Height;
+        for (var y = 0; y < h; y++)
+        {
+            var sy = Math.Clamp((y + 0.5f) / factor - 0.5f, 0f, sh - 1);
+            var y0 = (int)sy;
+            var y1 = Math.Min(y0 + 1, sh - 1);
+            var fy = sy - y0;
+            for (var x = 0; x < w; x++)
+            {
+                var sx = Math.Clamp((x + 0.5f) / factor - 0.5f, 0f, sw - 1);
+                var x0 = (int)sx;
+                var x1 = Math.Min(x0 + 1, sw - 1);
+                var fx = sx - x0;
+                for (var c = 0; c < 4; c++)
+                {
+                    float a = from[(y0 * sw + x0) * 4 + c], b = from[(y0 * sw + x1) * 4 + c];
+                    float d = from[(y1 * sw + x0) * 4 + c], e = from[(y1 * sw + x1) * 4 + c];
+                    var bottom = a + (b - a) * fx;
+                    var top = d + (e - d) * fx;
+                    to[(y * w + x) * 4 + c] = (byte)MathF.Round(bottom + (top - bottom) * fy);
+                }
+            }
+        }
+        result.Apply();
+        source.Destroy();
+        return result;
+    }
+
+    public async Task<Texture2D?> LoadCacheImageAsync(string? _filename)
+    {
+        if (string.IsNullOrEmpty(_filename)) return null;
+        if (cachedTextures.TryGetValue(_filename, out var cached)) return cached.Texture;
+        try
+        {
+            var record = new ReadRecord(GetFilePath(_filename));
+            await Task.Run(() => Read(record));
+            if (record.Bytes == null) return null;
+            var image = new Texture2D(4, 4);
+            if (!image.LoadImage(record.Bytes))
+            {
+                image.Destroy();
+                return null;
+            }
+            image.Name = TextureName(_filename);
+            image.Apply();
+            cachedTextures[_filename] = new CacheInfo(image, record.CreationTime);
+            return image;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            return null;
+        }
+    }
+
+    public DateTime GetCachedImageCreationTime(string _filename) =>
+        cachedTextures.TryGetValue(_filename, out var info) ? info.FileCreationTime : DateTime.MinValue;
+
+    public bool HasCachedImage(string _filename) => cachedTextures.ContainsKey(_filename);
+
+    public void RemoveCache(string _filename)
+    {
+        if (!cachedTextures.Remove(_filename, out var info)) return;
+        info.Texture.Destroy();
+    }
+
+    public void ClearAllCache()
+    {
+        foreach (var info in cachedTextures.Values) info.Texture.Destroy();
+        cachedTextures.Clear();
+    }
+}
