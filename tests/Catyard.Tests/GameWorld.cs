@@ -21,6 +21,8 @@ public sealed class GameWorld : IDisposable
         SingletonManager.DestroyAll();
         MonoSingletonDontDestroyManager.DestroyAll();
         User.UserDetails.m_init = false;
+        // a controller left by an earlier test's world would take this world's camera calls
+        CameraController.Destroy();
         World = new World(contentRoot ?? World.DefaultContentRoot);
         Host = new HeadlessHost(World);
     }

@@ -88,6 +88,17 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
         .Fill(Circle(64, 34, 10), "#F4A7C0").Fill(Polygon(38, 66, 90, 66, 82, 108, 46, 108), "#E0875E")),
     ("UI/Icon/Item/Icon_Furniture_Frame", 128, p => p.Fill(RoundBox(64, 64, 44, 38, 6), "#C98A4F")
         .Fill(RoundBox(64, 64, 34, 28, 3), "#CFE8F5").Fill(Polygon(34, 90, 56, 62, 70, 80, 80, 70, 94, 90), "#8CC7A4")),
+    ("UI/Icon/Item/Icon_Furniture_CatBox01", 128, p => p.Fill(Polygon(26, 56, 102, 56, 96, 104, 32, 104), "#D9A86C")
+        .Fill(Union(Polygon(26, 56, 64, 56, 52, 36, 16, 40), Polygon(64, 56, 102, 56, 112, 40, 76, 36)), "#E8C08C").Fill(RoundBox(64, 76, 10, 4, 2), "#F6E3A0")),
+    ("UI/Icon/Item/Icon_Furniture_CatBox02", 128, p => p.Fill(Subtract(RoundBox(64, 70, 42, 34, 6), Circle(64, 74, 16)), "#D9A86C")
+        .Fill(Circle(64, 74, 16), "#6E5A4E")),
+    ("UI/Icon/Item/Icon_Furniture_Ball", 128, p => p.Fill(Circle(64, 64, 34), "#EE8FA0")
+        .Fill(Union(Segment(38, 44, 88, 86, 3), Segment(34, 70, 74, 34, 3), Segment(56, 96, 96, 58, 3)), "#F7B5C3")),
+    ("UI/Icon/Item/Icon_Furniture_Stairs", 128, p => p.Fill(Union(RoundBox(40, 94, 18, 12, 3), RoundBox(64, 82, 18, 24, 3), RoundBox(88, 70, 18, 36, 3)), "#9FD8C4")
+        .Fill(Union(RoundBox(40, 84, 15, 3, 1), RoundBox(64, 60, 15, 3, 1), RoundBox(88, 36, 15, 3, 1)), "#FFF6EA")),
+    ("UI/Icon/Item/Icon_Furniture_Shelf", 128, p => p.Fill(RoundBox(64, 78, 50, 6, 3), "#C98A4F")
+        .Fill(Union(Segment(30, 84, 38, 100, 4), Segment(98, 84, 90, 100, 4)), "#9B6B43")
+        .Fill(Circle(40, 62, 12), "#7FBF6A").Fill(Union(RoundBox(74, 58, 5, 14, 2), RoundBox(86, 60, 5, 12, 2)), "#C9B6E4")),
 };
 
 foreach (var (path, size, draw) in sprites)

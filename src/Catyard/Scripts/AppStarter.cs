@@ -59,6 +59,13 @@ public class AppStarter : Behaviour
         yield return StartCoroutine(field.LoadField());
 
         Step(3);
+        if (field.m_field.IsMissing())
+        {
+            // without its contents the field never reports itself loaded: say so instead of waiting for ever
+            Log.Error("[AppStarter] 필드를 불러오지 못했습니다: " + field.m_loadedSceneName);
+            StartupErrorDisplay.Show("마당을 불러오지 못했어요.\n게임을 다시 설치해 주세요.");
+            yield break;
+        }
         yield return new WaitUntil(() => field.m_loaded);
 
         Step(4);

@@ -18,6 +18,8 @@ public sealed class CameraRig : IDisposable
     public CameraRig(Vector3? position = null, float yaw = 0f)
     {
         EventManager.Reset();
+        // worlds that booted the game leave their controller as the singleton's
+        CameraController.Destroy();
         var cam = new SceneObject("Main Camera") { Tag = Engine.Cameras.Camera.MainCameraTag };
         Camera = cam.AddComponent<Engine.Cameras.Camera>();
         Brain = cam.AddComponent<CameraBrain>();
@@ -74,7 +76,6 @@ public sealed class CameraRig : IDisposable
 
     public void Dispose()
     {
-        CameraController.Destroy();
         EventManager.Reset();
         G.Dispose();
     }

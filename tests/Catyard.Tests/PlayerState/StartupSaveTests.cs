@@ -31,8 +31,8 @@ public class StartupSaveTests : IDisposable
         {
             g.Boot();
             Assert.True(UserDetails.IsInit());
-            // the care items' daily supply is what a new player starts with
-            Assert.Equal([(101, 5), (102, 5), (103, 3), (104, 3)],
+            // a new player starts with the care items' daily supply and the furniture standing in the yard
+            Assert.Equal([(101, 5), (102, 5), (103, 3), (104, 3), (3005, 1), (3004, 1), (3007, 1), (3009, 1)],
                 UserDetails.UserInventory.m_container!.GetAll().Select(i => (i.Key, i.m_amount)));
             Assert.Equal(5, UserDetails.UserToDoList.GetAll().Count);
             Assert.Equal(4, UserDetails.UserPurchase.m_dailyGoodsContainer!.Count);

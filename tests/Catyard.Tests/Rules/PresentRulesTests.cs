@@ -36,7 +36,7 @@ public class PresentRulesTests : IDisposable
         _g.Now = _g.Now.AddDays(1);
         PresentLogic.Carculator(Yard);
         Assert.True(Record.m_hasReceivedToday);
-        Assert.Equal(["Carculator - True", "Carculator - True"], _g.Errors);
+        Assert.Equal(["Carculator - True", "Carculator - True"], _g.Lines.Select(l => l.Text).Where(t => t.StartsWith("Carculator")));
     }
 
     [Theory]

@@ -17,6 +17,8 @@ public class ShopRulesTests : IDisposable
     public void The_yard_expands_once_for_its_price()
     {
         Hold(Diamond, 150);
+        // a field without an expanded form never expands
+        TableDataManager.Instance.m_tableField[Room].UseExpand = 0;
         Assert.False(ShopLogic.CanExpandField(Room));
         Assert.False(ShopLogic.ExpandField(Room));
 

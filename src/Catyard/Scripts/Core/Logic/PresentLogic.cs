@@ -34,7 +34,8 @@ public static class PresentLogic
         BooleanTable[false] = MaxWeight - weight;
         BooleanTable[true] = weight;
         if (LotteryLogic<bool>.Choice(BooleanTable, out var comes)) record.m_hasReceivedToday = comes;
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "Carculator - {0}", record.m_hasReceivedToday));
+        // the roll happens at every day's first load of the field: an error line each time would bury real errors
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Carculator - {0}", record.m_hasReceivedToday));
     }
 
     /// <summary>

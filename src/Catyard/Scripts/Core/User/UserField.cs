@@ -8,14 +8,21 @@ public class UserField
 {
     public FieldContainer? m_container;
 
+    /// <summary>The fields that had no saved state before the last load and have not been entered since.</summary>
+    public readonly List<int> m_newFieldIDs = new();
+
     /// <summary>Every field of the table has a state afterwards, the new ones in table order.</summary>
     public void Load()
     {
         m_container ??= new FieldContainer();
         m_container.Load();
+        m_newFieldIDs.Clear();
         foreach (var id in TableDataManager.Instance.m_tableField.Keys)
-            if (!m_container.Has(id))
-                m_container.Add(Field.Create(id, false, 0, new(), new DailyPresentRecord(), new DailyResetValue<bool>(false)));
+        {
+            if (m_container.Has(id)) continue;
+            m_container.Add(Field.Create(id, false, 0, new(), new DailyPresentRecord(), new DailyResetValue<bool>(false)));
+            m_newFieldIDs.Add(id);
+        }
     }
 
     public void Save() => m_container?.Save();

@@ -1,0 +1,2 @@
+/// <summary>The list of furniture to place.</summary>
+public class UIPlacementList : UIBase;
