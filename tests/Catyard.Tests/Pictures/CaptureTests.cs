@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Rendering;
-using Catyard.Tests.Camera;
+using Catyard.Tests.CameraControl;
 
 namespace Catyard.Tests.Pictures;
 

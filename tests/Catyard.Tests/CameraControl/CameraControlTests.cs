@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 
-namespace Catyard.Tests.Camera;
+namespace Catyard.Tests.CameraControl;
 
 public class CameraControlTests : IDisposable
 {

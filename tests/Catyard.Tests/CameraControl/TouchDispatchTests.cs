@@ -5,7 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Catyard.Tests.Camera;
+namespace Catyard.Tests.CameraControl;
 
 /// <summary>Takes taps, double taps and long presses, accepting them or not, and notes what reached it.</summary>
 public sealed class Receiver : Behaviour, ITouchable, ITwoTouchable, ILongPressable

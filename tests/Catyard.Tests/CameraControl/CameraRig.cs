@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Loop;
 
-namespace Catyard.Tests.Camera;
+namespace Catyard.Tests.CameraControl;
 
 /// <summary>A main camera with its brain, a main virtual camera and the controller, on a headless world, with a pointer to drive.</summary>
 public sealed class CameraRig : IDisposable
