@@ -73,6 +73,8 @@ public class FieldPlacementObject : Behaviour, ILongPressable
     {
         var ui = UIManager.Instance;
         ui.HideAll();
-        ui.ShowUI<UIPlacementEditor>(new UIPlacementEditor.ModifyPlacementObject(this), false);
+        // an editor that cannot open must not leave the player without the yard's screen
+        if (ui.ShowUI<UIPlacementEditor>(new UIPlacementEditor.ModifyPlacementObject(this), false) == null)
+            ui.ShowUI<UIYardMain>(null, false);
     }
 }

@@ -6,15 +6,14 @@ public class UIFloating : UIBase
     /// <summary>The articles now shown, in the order they were added.</summary>
     public readonly List<(UIFloatingArticle.UIFloatingArticleType Type, UIFloatingArticle.FloatingArticleArgument Argument)> m_shownArticles = new();
 
-    static UIFloating? s_layer;
-
-    /// <summary>The layer, opened when it is not shown.</summary>
+    /// <summary>The screen manager's layer, opened when it is not shown; asked of the manager each time, so no old layer lingers.</summary>
     static UIFloating Layer
     {
         get
         {
-            if (s_layer.IsAlive() && ((UIBase)s_layer!).IsShow) return s_layer;
-            return s_layer = MonoSingleton<UIManager>.Instance.ShowUI<UIFloating>(null, false)!;
+            var screens = MonoSingleton<UIManager>.Instance;
+            if (screens.GetUI<UIFloating>() is { } layer && ((UIBase)layer).IsShow) return layer;
+            return screens.ShowUI<UIFloating>(null, false)!;
         }
     }
 

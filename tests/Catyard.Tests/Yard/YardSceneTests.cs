@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Navigation;
+using Engine.Physics;
+
+namespace Catyard.Tests.Yard;
+
+/// <summary>The real yard, booted: its ways for the cats, its furniture and its camera under the player's swipes.</summary>
+public class YardSceneTests : IDisposable
+{
+    readonly FieldFixture _f = new();
+
+    public YardSceneTests() => _f.Boot();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Paths_go_round_the_yards_obstacles_and_placed_furniture()
+    {
+        var path = new NavPath();
+        // across the pond: straight through would be wet
+        Assert.True(NavMesh.CalculatePath(new Vector3(2, 0, 3.6f), new Vector3(7.6f, 0, 3.6f), path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(path.CornerCount > 2, "the way bends round the pond");
+        Assert.All(path.Corners, c => Assert.False(Math.Abs(c.X - 4.6f) < 1.2f && Math.Abs(c.Z - 3.6f) < 0.8f, $"{c} is in the pond"));
+
+        // the bench stands in the way
+        var bench = _f.Field.m_spawnedFurnitures.First(f => f.Key == 3005).Transform.Position;
+        Assert.True(NavMesh.CalculatePath(bench + new Vector3(-1.5f, 0, 0), bench + new Vector3(1.5f, 0, 0), path));
+        Assert.True(path.CornerCount > 2);
+    }
+
+    [Fact]
+    public void A_point_beyond_the_fence_gives_a_partial_path_and_samples_back_onto_the_lawn()
+    {
+        var path = new NavPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(0, 0, 12), path));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Assert.True(NavMesh.SamplePosition(new Vector3(1, 0, 8.4f), out var hit, 1f));
+        Assert.True(hit.Position.Z < 8.4f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(0, 0, 30), out _, 1f));
+    }
+
+    [Fact]
+    public void Every_furniture_row_has_a_template_with_its_placement_component_and_footprint()
+    {
+        foreach (var row in TableDataManager.Instance.m_tableFurniture.Values)
+        {
+            var template = ResourceManager.Instance.LoadAssetResource<SceneObject>(row.Prefab);
+            Assert.True(template != null, row.Prefab);
+            var copy = SceneObject.Instantiate(template!);
+            var piece = copy.GetComponent<FieldPlacementObject>();
+            Assert.True(piece != null, row.Prefab + " has no FieldPlacementObject");
+            Assert.True(copy.GetComponent<MeshCollider>() != null, row.Prefab + " has no collider");
+            Assert.True(piece!.UpdateWorldVertices() is { Count: > 2 }, row.Prefab + " has no footprint");
+            Assert.Equal(7, copy.Layer);
+            Assert.Equal("Furniture", copy.Tag);
+            SceneObject.DestroyImmediate(copy);
+        }
+    }
+
+    [Fact]
+    public void The_scene_offers_what_the_game_looks_up_by_name_and_tag()
+    {
+        Assert.NotNull(SceneObject.FindWithTag("Field"));
+        foreach (var name in new[] { "ConsensusCamera", "PlacementCamera", "Thumbnail" })
+            Assert.True(CameraController.Instance.FindCamera(name) != null, name);
+        var field = _f.Field;
+        Assert.Equal(3, field.m_mainAnchors.Length);
+        Assert.NotNull(field.m_consensusAnchor);
+        Assert.NotEmpty(field.m_feedingAnchors);
+        Assert.NotEmpty(field.m_exploreAnchors);
+        Assert.All(field.m_exploreAnchors, a => Assert.StartsWith("Explore", a.m_actionName));
+        Assert.NotEmpty(field.m_spawnAnchors);
+        Assert.NotEmpty(FieldSpawnObject.Cache);
+        Assert.Contains(field.m_area!.areas, a => a.areaType == FieldAreaType.Playground);
+        Assert.Contains(field.m_area!.areas, a => a.areaType == FieldAreaType.Decoration);
+    }
+
+    [Fact]
+    public void The_room_has_its_walls_tagged_and_its_wall_areas_front_first()
+    {
+        _f.Manager.Load(2);
+        Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching));
+        Assert.NotNull(SceneObject.FindWithTag("Wall-Front"));
+        Assert.NotNull(SceneObject.FindWithTag("Wall-Side"));
+        var walls = _f.Field.m_area!.areas.Where(a => a.areaType == FieldAreaType.Wall).ToList();
+        Assert.Equal(2, walls.Count);
+        Assert.All(walls[0].vertices, v => Assert.Equal(4f, v.Z));
+        Assert.All(walls[1].vertices, v => Assert.Equal(-4f, v.X));
+    }
+
+    [Fact]
+    public void A_scripted_swipe_pans_the_yards_camera_within_its_limits()
+    {
+        var camera = CameraController.Instance;
+        var input = _f.G.World.Service<InputState>();
+        void Swipe(float fromX, float toX)
+        {
+            for (var i = 0; i <= 12; i++)
+            {
+                input.Inject(new Vector2(fromX + (toX - fromX) * i / 12f, 1300), true);
+                _f.G.Step();
+            }
+            input.Inject(new Vector2(toX, 1300), false);
+            _f.G.Step();
+        }
+        var start = camera.m_vcam!.Transform.Position;
+        Swipe(700, 160);
+        Assert.Equal(2.5f, camera.m_targetPosition.X, 2);
+        Assert.True(_f.G.RunUntil(() => MathF.Abs(camera.MainCamera!.Transform.Position.X - 2.5f) < 0.01f));
+        Assert.Equal(start.Y, camera.MainCamera!.Transform.Position.Y, 3);
+        Assert.Equal(start.Z, camera.MainCamera.Transform.Position.Z, 3);
+        for (var i = 0; i < 4; i++) Swipe(1000, 80);
+        Assert.Equal(5f, camera.m_targetPosition.X, 3);
+        Assert.True(_f.G.RunUntil(() => MathF.Abs(camera.MainCamera.Transform.Position.X - 5f) < 0.01f));
+    }
+}
