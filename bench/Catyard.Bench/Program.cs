@@ -13,6 +13,7 @@ host.Run(frames);
 sw.Stop();
 Console.WriteLine($"idle-1000: {frames / sw.Elapsed.TotalSeconds:F0} frames/s over {frames} frames");
 SaveBench.Run();
+YardFrameBench.Run();
 
 sealed class Idle : Behaviour
 {

@@ -8,6 +8,8 @@ using Engine.Navigation;
 // them, otherwise a yard of the same size and clutter built here. Also mesh samples and mesh ray casts.
 var queries = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
 var world = new World(Path.Combine(AppContext.BaseDirectory, "content"));
+// the yard scene carries the game's components beside the walkable areas
+Engine.Serialization.TypeRegistry.Register(typeof(FieldManager).Assembly);
 var source = "scene Yard";
 if (world.SceneManager.SceneExists("Yard")) world.SceneManager.LoadScene("Yard");
 if (NavMesh.Current == null)
