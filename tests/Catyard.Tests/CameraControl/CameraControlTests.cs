@@ -67,19 +67,10 @@ public class CameraControlTests : IDisposable
         Assert.Equal(0f, C.m_targetRotationY);
     }
 
-    static VirtualCamera Named(string name, Vector3 position)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var v = o.AddComponent<VirtualCamera>();
-        o.SetActive(false);
-        return v;
-    }
-
     [Fact]
     public void Switching_views_makes_the_named_camera_live_and_an_unknown_name_keeps_the_main_one()
     {
-        var consensus = Named("ConsensusCamera", new Vector3(0, 1, -2));
+        var consensus = CameraRig.Named("ConsensusCamera", new Vector3(0, 1, -2));
         Assert.Same(_rig.Vcam, C.SetCameraView("NoSuchCamera", CameraBlendStyle.Linear, 0.5f));
         Assert.True(_rig.Vcam.SceneObject.ActiveSelf);
 
@@ -100,7 +91,7 @@ public class CameraControlTests : IDisposable
     public void Without_a_main_virtual_camera_a_switch_warns_and_gives_nothing()
     {
         C.m_vcam = null;
-        Named("ConsensusCamera", Vector3.Zero);
+        CameraRig.Named("ConsensusCamera", Vector3.Zero);
         Assert.Null(C.SetCameraView("ConsensusCamera", CameraBlendStyle.Cut, 0f));
         Assert.All(VirtualCamera.All(), v => Assert.False(v.SceneObject.ActiveSelf));
     }

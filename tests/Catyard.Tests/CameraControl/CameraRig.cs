@@ -38,6 +38,16 @@ public sealed class CameraRig : IDisposable
 
     InputState Input => G.World.Service<InputState>();
 
+    /// <summary>An inactive virtual camera of that name, waiting to be switched to.</summary>
+    public static VirtualCamera Named(string name, Vector3 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var v = o.AddComponent<VirtualCamera>();
+        o.SetActive(false);
+        return v;
+    }
+
     public void Press(Vector2 at, int frames = 1)
     {
         Input.Inject(at, true);

@@ -42,19 +42,10 @@ public class CaptureTests : IDisposable
         return condition();
     }
 
-    static VirtualCamera Named(string name, Vector3 position)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var v = o.AddComponent<VirtualCamera>();
-        o.SetActive(false);
-        return v;
-    }
-
     [Fact]
     public void A_capture_is_written_as_a_png_of_the_asked_size_and_read_back_through_the_cache()
     {
-        Named("Thumbnail", new Vector3(0, 1, -3));
+        CameraRig.Named("Thumbnail", new Vector3(0, 1, -3));
         Texture2D? delivered = null;
         var calls = 0;
         Capture.SetFileName("cat-1").SetSize(300, 400).SetTargetCamera("Thumbnail").TakeScreenshot(t => { delivered = t; calls++; });
@@ -106,7 +97,7 @@ public class CaptureTests : IDisposable
     [Fact]
     public void A_failed_capture_is_logged_restores_the_camera_and_the_queue_goes_on()
     {
-        Named("Thumbnail", Vector3.Zero);
+        CameraRig.Named("Thumbnail", Vector3.Zero);
         _rig.G.World.SetService<IGraphicsDevice>(new BrokenDevice());
         var results = new List<Texture2D?>();
         Capture.SetFileName("broken").SetSize(8, 8).SetTargetCamera("Thumbnail").TakeScreenshot(results.Add);
