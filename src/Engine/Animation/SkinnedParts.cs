@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Loop;
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Engine.Animation;
 
@@ -15,6 +16,11 @@ public sealed class SkinnedParts : Behaviour
     public Transform? RootBone;
     public Transform[] Bones = [];
     public List<BlendShape> BlendShapes = new();
+    /// <summary>The renderers this mesh is drawn with, so that a material given to the mesh reaches every part.</summary>
+    public Renderer[] Renderers = [];
+
+    /// <summary>The bones as the model was built, once <see cref="Rebind"/> has given it another model's bones.</summary>
+    Transform[] _ownBones = [];
 
     /// <summary>A part that some shape changes: what it would be without the shapes, and what was last written.</summary>
     sealed class Shaped(Transform target)
@@ -67,6 +73,7 @@ public sealed class SkinnedParts : Behaviour
 
     internal void Apply()
     {
+        FollowBones();
         var weights = Weights;
         var parts = ShapeParts();
         Array.Clear(_scaleSums);
@@ -96,6 +103,30 @@ public sealed class SkinnedParts : Behaviour
             if (position != t.LocalPosition) t.LocalPosition = position;
             if (size != t.LocalScale) t.LocalScale = size;
             (s.WrittenPosition, s.WrittenScale, s.Written) = (position, size, true);
+        }
+    }
+
+    /// <summary>
+    /// Binds the mesh to another model's skeleton (a piece of clothing put on a cat): each bone it was built with
+    /// follows, from now on, the bone at the same place in <paramref name="bones"/>, so the parts under it move with that model.
+    /// </summary>
+    public void Rebind(Transform[] bones, Transform? rootBone)
+    {
+        if (_ownBones.Length == 0) _ownBones = Bones.ToArray();
+        Bones = bones;
+        RootBone = rootBone;
+        FollowBones();
+    }
+
+    void FollowBones()
+    {
+        var n = Math.Min(_ownBones.Length, Bones.Length);
+        for (var i = 0; i < n; i++)
+        {
+            var own = _ownBones[i];
+            var bone = Bones[i];
+            if (ReferenceEquals(own, bone) || own.IsMissing() || bone.IsMissing()) continue;
+            own.SetPositionAndRotation(bone.Position, bone.Rotation);
         }
     }
 

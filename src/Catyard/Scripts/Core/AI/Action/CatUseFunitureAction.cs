@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Platform;
+using P = LocomotionEnums.Parameters;
+
+/// <summary>The cat walks to a piece of furniture it may use (the farthest by path) and lets the furniture run its interaction.</summary>
+public class CatUseFunitureAction : ICatAction
+{
+    const string FurnitureTag = "Furniture";
+
+    public int Argument { get; private set; }
+    public bool IsCancelable { get; } = false;
+    public bool IsComplete { get; private set; }
+    public float Duration { get; private set; }
+    public bool Immediately { get; private set; }
+    readonly NavPath m_navMeshPath = new();
+    readonly CatBrain m_catBrain;
+    FieldInteractionObject? m_furniture;
+
+    public CatUseFunitureAction(CatBrain brain) => m_catBrain = brain;
+
+    public string ActionName => "UseFuniture";
+
+    public int ActionID => 0;
+
+    public FieldManager? FieldManager => m_catBrain.FieldManager;
+
+    /// <summary>The furniture chosen for this use, or none.</summary>
+    public FieldInteractionObject? Furniture => m_furniture;
+
+    public void SetArgument(int argument) => Argument = argument;
+
+    public void Enter(bool immediately)
+    {
+        Begin(immediately);
+        Log.Info("[" + ActionName + "] 상태 Enter");
+    }
+
+    public void Restart(bool immediately)
+    {
+        Log.Info("[" + ActionName + "] 상태 Restart");
+        Begin(immediately);
+    }
+
+    void Begin(bool immediately)
+    {
+        IsComplete = false;
+        Immediately = immediately;
+        SetupLocomotion();
+        var controller = m_catBrain.m_controller;
+        if (controller.IsMissing()) return;
+        controller!.SetInteger(P.Argument, Argument);
+        controller.SetInteger(P.Pose, (int)LocomotionEnums.PoseID.Stand);
+        controller.SetTrigger(P.Action);
+        controller.SetInteger(P.ActionID, 0);
+    }
+
+    public void SetupLocomotion()
+    {
+        m_furniture = GetInteractionObjectsInArea();
+        if (m_furniture == null)
+        {
+            IsComplete = true;
+            return;
+        }
+        var position = m_catBrain.Transform.Position;
+        var entry = m_furniture.EntryPosition;
+        var direction = Mathx.Normalize(entry - position);
+        var approach = entry - direction * m_furniture.ArrivalThreshold;
+        if (!NavMesh.CalculatePath(position, approach, m_navMeshPath))
+        {
+            m_furniture = null;
+            IsComplete = true;
+            return;
+        }
+        var locomotion = m_catBrain.m_locomotion!;
+        var first = GetPathDirection();
+        if (first != Vector3.Zero)
+        {
+            var turn = locomotion.EnqueueLocomotion<FacingAligner>();
+            if (turn != null) turn.FacingDirection = first;
+        }
+        var walk = locomotion.EnqueueLocomotion<Approaching>();
+        if (walk != null)
+        {
+            walk.ArrivalThreshold = m_furniture.ArrivalThreshold;
+            walk.Destination = m_furniture.UseEntry ? entry : approach;
+        }
+        var last = locomotion.EnqueueLocomotion<FacingAligner>();
+        if (last != null) last.FacingDirection = m_furniture.UseEntry ? m_furniture.EntryForward : Mathx.Normalize(entry - position);
+    }
+
+    /// <summary>Of the usable furniture in the field, the one with the longest walk; none when none can be reached.</summary>
+    public FieldInteractionObject? GetInteractionObjectsInArea()
+    {
+        var candidates = new List<FieldInteractionObject>();
+        foreach (var collider in Physics.OverlapSphere(m_catBrain.Transform.Position, float.MaxValue, Constants.DYNAMIC_OBJECT_LAYER_ID))
+        {
+            if (collider.Tag != FurnitureTag || !FieldInteractionObject.Cache.TryGetValue(collider.Transform, out var byPattern)) continue;
+            if (!byPattern.TryGetValue(m_catBrain.m_personalityPattern, out var candidate) || candidate.IsMissing())
+                byPattern.TryGetValue(CatPersonalityPattern.ALL, out candidate);
+            if (candidate.IsAlive() && candidate!.IsActiveAndEnabled && candidate.CanUse(m_catBrain)) candidates.Add(candidate);
+        }
+        if (candidates.Count == 0) return null;
+        FieldInteractionObject? best = null;
+        var longest = 0f;
+        var position = m_catBrain.Transform.Position;
+        foreach (var candidate in candidates)
+        {
+            var entry = candidate.EntryPosition;
+            var approach = entry - Mathx.Normalize(entry - position) * candidate.ArrivalThreshold;
+            if (!NavMesh.CalculatePath(position, approach, m_navMeshPath)) continue;
+            var length = CalculatePathDistance(m_navMeshPath);
+            if (best != null && length <= longest) continue;
+            best = candidate;
+            longest = length;
+        }
+        return best;
+    }
+
+    public static float CalculatePathDistance(NavPath path)
+    {
+        if (path.CornerCount < 2) return 0;
+        var sum = 0f;
+        for (var i = 1; i < path.CornerCount; i++) sum += Vector3.Distance(path.Corners[i - 1], path.Corners[i]);
+        return sum;
+    }
+
+    public Vector3 GetPathDirection()
+    {
+        if (m_navMeshPath.CornerCount < 2) return Vector3.Zero;
+        var d = m_navMeshPath.Corners[1] - m_navMeshPath.Corners[0];
+        if (d.LengthSquared() < 0.0001f) return Vector3.Zero;
+        return Mathx.Normalize(d);
+    }
+
+    public void Update()
+    {
+        if (IsComplete) return;
+        if (m_furniture.IsMissing())
+        {
+            m_furniture = null;
+            IsComplete = true;
+            return;
+        }
+        if (m_furniture!.UpdateBehavior(Time.DeltaTime))
+        {
+            m_furniture = null;
+            IsComplete = true;
+            return;
+        }
+        if (m_catBrain.m_locomotion.IsAlive() && m_catBrain.m_locomotion!.Process() && !m_furniture.StartBehavior(m_catBrain))
+            IsComplete = true;
+    }
+
+    public void Exit(bool immediately)
+    {
+        Log.Info("[" + ActionName + "] 상태 Exit");
+        Duration = 0;
+        IsComplete = true;
+        Immediately = immediately;
+    }
+
+    public void Finish()
+    {
+        // a use cut short lets go of the cat and of the furniture
+        if (m_furniture.IsAlive() && ReferenceEquals(m_furniture!.Interactor, m_catBrain)) m_furniture.Finish();
+        m_furniture = null;
+        if (m_catBrain.m_locomotion.IsAlive()) m_catBrain.m_locomotion!.CancelAllLocomotions();
+        Log.Info("[" + ActionName + "] 상태 Finish");
+    }
+}

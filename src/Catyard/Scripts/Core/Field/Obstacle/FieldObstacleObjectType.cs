@@ -1,0 +1,7 @@
+public enum FieldObstacleObjectType
+{
+    Jump = 0,
+    Ball = 1,
+    StairsUp = 2,
+    StairsDown = 3,
+}
