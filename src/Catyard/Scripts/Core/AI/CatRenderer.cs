@@ -18,12 +18,18 @@ public class CatRenderer : Behaviour
     {
         EventManager.Subscribe<CatRunawayEvent>(OnCatRunawayEvent);
         EventManager.Subscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
+        EventManager.Subscribe<ClothingEquipEvent>(OnClothingEquipEvent);
+        EventManager.Subscribe<ClothingUnEquipEvent>(OnClothingUnEquipEvent);
+        EventManager.Subscribe<ClothingUnequipAllEvent>(OnClothingUnequipAllEvent);
     }
 
     protected override void OnDestroy()
     {
         EventManager.UnSubscribe<CatRunawayEvent>(OnCatRunawayEvent);
         EventManager.UnSubscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
+        EventManager.UnSubscribe<ClothingEquipEvent>(OnClothingEquipEvent);
+        EventManager.UnSubscribe<ClothingUnEquipEvent>(OnClothingUnEquipEvent);
+        EventManager.UnSubscribe<ClothingUnequipAllEvent>(OnClothingUnequipAllEvent);
     }
 
     public void SetProfile(User.CatProfile profile)
@@ -37,6 +43,16 @@ public class CatRenderer : Behaviour
     {
         if (m_clothingEquipper.IsMissing() || m_profile == null) return;
         m_clothingEquipper!.InitCustomization(m_profile.Key);
+        var store = User.UserDetails.UserEquipment;
+        store.LoadEquipped(m_profile.Key);
+        foreach (var (slot, key) in store.GetAllEquipped())
+        {
+            var piece = store.GetEquipment(key);
+            if (piece == null || !TableDataManager.HasData<EquipmentData>(piece.ItemId)) continue;
+            var row = TableDataManager.GetData<EquipmentData>(piece.ItemId)!;
+            m_clothingEquipper.EquipClothing(row);
+            Log.Info("[CatBrain] Loaded and equipped: " + row.Prefab + " in slot " + slot);
+        }
     }
 
     /// <summary>Adopted cats are drawn with the main light's flag 1, all others with 0.</summary>
@@ -61,6 +77,31 @@ public class CatRenderer : Behaviour
     }
 
     void OnCatRunawayEvent(CatRunawayEvent e) => RenderOff();
+
+    /// <summary>
+    /// Clothing events name no cat: they are for the equipment store's current cat (the one being dressed), so
+    /// only that cat changes and the store is written once.
+    /// </summary>
+    bool IsDressed => m_clothingEquipper.IsAlive() && m_profile != null && User.UserDetails.UserEquipment.m_currentCatId == m_profile.Key;
+
+    void OnClothingEquipEvent(ClothingEquipEvent e)
+    {
+        if (!IsDressed || e.m_data == null) return;
+        m_clothingEquipper!.EquipClothing(e.m_data);
+        User.UserDetails.UserEquipment.Equip(e.m_data.SlotType, e.m_uniqueKey);
+    }
+
+    void OnClothingUnEquipEvent(ClothingUnEquipEvent e)
+    {
+        if (!IsDressed || e.m_data == null) return;
+        m_clothingEquipper!.UnequipClothing(e.m_data.SlotType);
+        User.UserDetails.UserEquipment.Unequip(e.m_data.SlotType);
+    }
+
+    void OnClothingUnequipAllEvent(ClothingUnequipAllEvent e)
+    {
+        if (IsDressed) m_clothingEquipper!.UnequipAll();
+    }
 
     void OnCatFlirtingCallingEvent(CatFlirtingCallingEvent e) => RenderOn();
 }
