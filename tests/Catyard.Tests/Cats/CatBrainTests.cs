@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Catyard.Tests.Cats;
+
+public class CatBrainTests : IDisposable
+{
+    readonly CatTestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    static TableDataManager Tables => CatTestWorld.Tables;
+
+    /// <summary>Names of the actions the cat started, in order, with how each began.</summary>
+    List<string> Starts() => _w.Infos.Where(l => l.EndsWith("] 상태 Enter") || l.EndsWith("] 상태 Restart"))
+        .Select(l => l[1..l.IndexOf(']')] + (l.EndsWith("Restart") ? " (restart)" : "")).ToList();
+
+    [Fact]
+    public void The_registry_lists_all_45_actions_in_order_with_their_codes()
+    {
+        var names = CatBrain.Registry.Select(r => r.Name).ToList();
+        Assert.Equal(45, names.Count);
+        Assert.Equal(45, names.Distinct().Count());
+        Assert.Equal(["Spawn", "Idle", "Sit_Down"], names.Take(3));
+        Assert.Equal(["ConsensusIn", "ConsensusOut"], names.TakeLast(2));
+        Assert.Equal(2000, (int)CatBrain.Registry.Single(r => r.Name == "ConsensusOut").ActionID);
+
+        // every registered action answers with the name, code and cancelability the registry gives it
+        var cat = _w.Place(1, Vector3.Zero);
+        foreach (var (name, action) in cat.Actions)
+        {
+            var row = CatBrain.Registry.Single(r => r.Name == name);
+            Assert.Equal((name, (int)row.ActionID, row.IsCancelable), (action.ActionName, action.ActionID, action.IsCancelable));
+        }
+        var animations = cat.Actions.Values.OfType<CatAnimationAction>().ToList();
+        Assert.Equal(22, animations.Count);
+        Assert.Equal(["Hiss"], animations.Where(a => !a.IsCancelable).Select(a => a.ActionName));
+    }
+
+    [Fact]
+    public void A_cat_draws_its_next_action_from_the_rows_of_the_one_before()
+    {
+        CatTestWorld.Transitions(("Idle", "Sit_Down", 1, 0), ("Sit_Down", "Sit_Idle", 1, 0), ("Sit_Idle", "Sit_Up", 1, 0), ("Sit_Up", "Idle", 1, 0));
+        var cat = _w.Spawn(1, Vector3.Zero);
+        Assert.True(_w.RunUntil(() => Starts().Count >= 5, 30));
+        Assert.Equal(["Idle", "Sit_Down", "Sit_Idle", "Sit_Up", "Idle"], Starts().Take(5));
+        Assert.Empty(_w.Errors);
+    }
+
+    [Fact]
+    public void A_first_action_without_rows_is_followed_by_idle()
+    {
+        CatTestWorld.Transitions(("Idle", "Idle", 1, 1));
+        var cat = _w.Spawn(1, Vector3.Zero, first: "Groom");
+        Assert.True(_w.RunUntil(() => Starts().Count >= 2, 10));
+        Assert.Equal(["Groom", "Idle"], Starts().Take(2));
+    }
+
+    [Fact]
+    public void An_action_after_one_of_the_same_code_restarts_and_the_row_flag_makes_it_immediate()
+    {
+        CatTestWorld.Transitions(("Idle", "Sit_Idle", 1, 0), ("Sit_Idle", "Sit_Idle", 1, 1));
+        var cat = _w.Spawn(1, Vector3.Zero);
+        Assert.True(_w.RunUntil(() => Starts().Count >= 3, 20));
+        Assert.Equal(["Idle", "Sit_Idle", "Sit_Idle (restart)"], Starts().Take(3));
+        Assert.True(cat.CurrentAction!.Immediately);
+        // an immediate action ends when its time is up, leaving its code on the animator for the next start
+        Assert.Equal(2001, cat.m_controller!.GetInteger("ActionID"));
+    }
+
+    [Fact]
+    public void The_code_of_each_finished_action_reaches_the_animator()
+    {
+        CatTestWorld.Transitions(("Idle", "Yawn", 1, 0), ("Yawn", "Idle", 1, 0));
+        var cat = _w.Spawn(1, Vector3.Zero);
+        Assert.True(_w.RunUntil(() => Starts().Count >= 2, 10));
+        Assert.Equal(1001, cat.m_controller!.GetInteger("PrevActionID"));
+        Assert.True(_w.RunUntil(() => Starts().Count >= 3, 10));
+        Assert.Equal(2003, cat.m_controller.GetInteger("PrevActionID"));
+    }
+
+    [Fact]
+    public void A_double_tap_on_a_cat_reaches_only_that_cat()
+    {
+        CatTestWorld.Transitions(("Idle", "Idle", 1, 1));
+        var a = _w.Spawn(1, Vector3.Zero);
+        var b = _w.Spawn(2, new Vector3(2, 0, 0));
+        _w.Step(5);
+        var aAction = a.CurrentAction;
+        EventManager.Trigger(new CatTouchEvent(b.Key));
+        Assert.Same(aAction, a.CurrentAction);
+        Assert.Equal(0f, b.CurrentAction!.Duration);
+    }
+
+    [Fact]
+    public void Hiding_ends_the_running_action_at_once_and_keeps_the_queue()
+    {
+        CatTestWorld.Transitions(("Idle", "Sit_Down", 1, 0), ("Sit_Down", "Sit_Idle", 1, 0));
+        var cat = _w.Spawn(1, Vector3.Zero);
+        Assert.True(_w.RunUntil(() => cat.CurrentAction?.ActionName == "Sit_Down", 10));
+        var running = cat.CurrentAction;
+        EventManager.Trigger(new CatHidingEvent());
+        Assert.Null(cat.CurrentAction);
+        Assert.Same(running, cat.PreviousAction);
+        Assert.Equal("Sit_Idle", cat.NextAction!.ActionName);
+        Assert.Contains(_w.Infos, l => l == "[Sit_Down] 상태 Finish");
+    }
+
+    [Fact]
+    public void A_cat_whose_mood_ran_out_gets_it_back_when_its_cooldown_has_passed()
+    {
+        CatTestWorld.Transitions(("Idle", "Idle", 1, 1));
+        var cat = _w.Spawn(1, Vector3.Zero);
+        var heard = 0;
+        EventManager.Subscribe<CatFlirtingCallingEvent>(_ => heard++);
+        cat.Profile!.m_mood = 0;
+        cat.Profile.m_moodCooldown = TimeManager.Instance.UtcNow.AddSeconds(10);
+        _w.Step(3);
+        Assert.Equal((0, 0), (cat.Profile.m_mood, heard));
+        cat.Profile.m_moodCooldown = TimeManager.Instance.UtcNow;
+        _w.Step();
+        Assert.Equal((Constants.DEFAULT_MOOD_VALUE, 1), (cat.Profile.m_mood, heard));
+    }
+
+    [Fact]
+    public void Registration_faults_are_warned_and_skipped()
+    {
+        var cat = _w.Place(1, Vector3.Zero);
+        var count = cat.Actions.Count;
+        cat.RegisterState("", new CatAnimationAction(cat, "", LocomotionEnums.ActionID.Idle, true));
+        cat.RegisterState("Idle", new CatAnimationAction(cat, "Idle", LocomotionEnums.ActionID.Idle, true));
+        cat.RegisterState("Nap", null);
+        Assert.Equal(count, cat.Actions.Count);
+        Assert.Contains("[CatBrain] 유효하지 않은 액션 등록 시도: ", _w.Warnings);
+        Assert.Contains("[CatBrain] 이미 등록된 액션입니다: Idle", _w.Warnings);
+        Assert.Contains("[CatBrain] 유효하지 않은 액션 등록 시도: Nap", _w.Warnings);
+    }
+}

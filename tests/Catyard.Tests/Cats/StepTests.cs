@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+
+namespace Catyard.Tests.Cats;
+
+public class StepTests : IDisposable
+{
+    readonly CatTestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    static Vector3 Heading(float yaw) => Vector3.Transform(Mathx.Forward, Mathx.Euler(0, yaw, 0));
+
+    CatBrain Cat(float yaw = 0)
+    {
+        var cat = _w.Place(1, Vector3.Zero, yaw);
+        _w.Step();
+        return cat;
+    }
+
+    [Fact]
+    public void A_turn_within_thirty_degrees_completes_at_once_without_turning()
+    {
+        var cat = Cat();
+        var before = cat.Transform.Rotation;
+        cat.m_locomotion!.EnqueueLocomotion<FacingAligner>()!.FacingDirection = Heading(25);
+        Assert.True(cat.m_locomotion.Process());
+        Assert.Equal(before, cat.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData(145f, 3)]
+    [InlineData(-145f, 2)]
+    [InlineData(90f, 3)]
+    [InlineData(160f, 7)]
+    public void A_turn_started_at_once_picks_its_animation_by_angle_and_side(float yaw, int statesId)
+    {
+        var cat = Cat();
+        cat.m_locomotion!.EnqueueLocomotion<FacingAligner>()!.FacingDirection = Heading(yaw);
+        cat.m_locomotion.Process();
+        Assert.Equal(statesId, cat.m_controller!.GetInteger("StatesID"));
+    }
+
+    [Fact]
+    public void A_blended_turn_ends_facing_the_direction_and_hands_over_to_idle()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<FacingAligner>()!.FacingDirection = Heading(100);
+        Assert.True(_w.RunUntil(() => { var done = runner.Process(); return done; }, 3));
+        Assert.InRange(Mathx.QuaternionAngle(cat.Transform.Rotation, Mathx.Euler(0, 100, 0)), 0, 0.5f);
+        Assert.Equal(1001, cat.m_controller!.GetInteger("ActionID"));
+    }
+
+    [Fact]
+    public void A_turn_that_waited_for_the_action_layer_plays_the_half_turn_from_140_degrees()
+    {
+        var cat = Cat();
+        var animator = cat.m_controller!;
+        animator.SetTrigger("Action");
+        animator.SetInteger("ActionID", 2001);
+        _w.Step();
+        Assert.Equal("Sit_Idle", animator.GetCurrentStateName(1));
+
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<FacingAligner>()!.FacingDirection = Heading(145);
+        runner.Process();
+        Assert.Equal(0, animator.GetInteger("StatesID"));
+        animator.SetInteger("ActionID", 0);
+        _w.Step();
+        runner.Process();
+        Assert.Equal(7, animator.GetInteger("StatesID"));
+    }
+
+    [Fact]
+    public void A_half_turn_completes_only_on_its_own_cats_turn_notification()
+    {
+        var cat = Cat();
+        var other = _w.Place(2, new Vector3(3, 0, 0));
+        _w.Step();
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<FacingAligner>()!.FacingDirection = Heading(175);
+        runner.Process();
+        CatTestWorld.Exit(cat, "Turn 90");
+        CatTestWorld.Exit(other, "Turn 180");
+        Assert.False(runner.Process());
+        CatTestWorld.Exit(cat, "Turn 180");
+        Assert.True(runner.Process());
+    }
+
+    [Fact]
+    public void The_half_turn_animation_turns_the_cat_round_and_ends_the_step()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<FacingAligner>()!.FacingDirection = -Mathx.Forward;
+        Assert.True(_w.RunUntil(() => runner.Process(), 3));
+        Assert.InRange(Mathx.QuaternionAngle(cat.Transform.Rotation, Mathx.Euler(0, 180, 0)), 0, 3);
+    }
+
+    [Fact]
+    public void A_walk_to_a_point_within_reach_completes_in_the_frame_it_starts()
+    {
+        var cat = Cat();
+        var walk = cat.m_locomotion!.EnqueueLocomotion<Approaching>()!;
+        walk.Destination = new Vector3(0.3f, 0, 0.3f);
+        Assert.True(cat.m_locomotion.Process());
+        Assert.Equal(Vector3.Zero, cat.Transform.Position);
+    }
+
+    [Fact]
+    public void Walking_arrives_in_the_ground_plane_and_backing_off_in_all_three_axes()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        // a point high above: flat distance 0.3, so the walk is already there
+        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0.3f, 5, 0);
+        Assert.True(runner.Process());
+
+        // the backward walk counts the height, and its threshold is at least the agent's radius
+        var back = runner.EnqueueLocomotion<Retreating>()!;
+        back.Destination = new Vector3(0.1f, 0, 0);
+        back.ArrivalThreshold = 0.01f;
+        Assert.True(runner.Process());
+        Assert.Equal(0.5f, back.ArrivalThreshold);
+    }
+
+    [Fact]
+    public void A_backward_walk_moves_the_cat_back_while_it_faces_away_from_the_way()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<Retreating>()!.Destination = new Vector3(0, 0, -2);
+        Assert.True(_w.RunUntil(() => runner.Process(), 6));
+        Assert.True(cat.Transform.Position.Z < -1.3f);
+        Assert.True(Vector3.Dot(cat.Transform.Forward, Mathx.Forward) > 0.5f);
+        Assert.True(cat.m_controller!.GetFloat("Vertical") < -0.5f);
+    }
+
+    [Fact]
+    public void A_walk_that_cannot_reach_its_point_ends_where_its_path_ends()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0, 0, 30);
+        Assert.True(_w.RunUntil(() => runner.Process(), 30));
+        Assert.InRange(cat.Transform.Position.Z, 9, 10.01f);
+        Assert.Contains(_w.Warnings, l => l.StartsWith("[Approaching]"));
+    }
+
+    [Fact]
+    public void The_cats_own_colliders_are_never_taken_for_an_obstacle()
+    {
+        var cat = Cat();
+        // an obstacle on a part of the cat just ahead of its feet, where the probe meets it
+        var own = new Engine.Core.SceneObject("Whisker");
+        own.SetParent(cat.SceneObject, false);
+        own.Transform.LocalPosition = new Vector3(0, 0, 0.16f);
+        own.AddComponent<SphereCollider>().Radius = 0.02f;
+        own.AddComponent<FieldObstacleObject>().type = FieldObstacleObjectType.Jump;
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0, 0, 3);
+        for (var i = 0; i < 30; i++)
+        {
+            runner.Process();
+            Assert.True(runner.IsCancelable());
+            _w.Step();
+        }
+        Assert.NotEqual(4, cat.m_controller!.GetInteger("StatesID"));
+        Assert.True(cat.Transform.Position.Z > 0.2f);
+    }
+}
