@@ -126,6 +126,8 @@ public class CatBrain : Behaviour
         EventManager.Subscribe<CatFlirtingWateringEvent>(OnCatFlirtingWateringEvent);
         EventManager.Subscribe<CatFlirtingMatatabiEvent>(OnCatFlirtingMatatabiEvent);
         EventManager.Subscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
+        EventManager.Subscribe<PettingEvent>(OnPettingEvent);
+        EventManager.Subscribe<TalkingEvent>(OnTalkingEvent);
         EventManager.Subscribe<CatTouchScreenEvent>(OnCatTouchScreenEvent);
         EventManager.Subscribe<CatTouchEvent>(OnCatTouchEvent);
         EventManager.Subscribe<ComeConsensusZoneEvent>(OnComeConsensusZoneEvent);
@@ -143,6 +145,8 @@ public class CatBrain : Behaviour
         EventManager.UnSubscribe<CatFlirtingWateringEvent>(OnCatFlirtingWateringEvent);
         EventManager.UnSubscribe<CatFlirtingMatatabiEvent>(OnCatFlirtingMatatabiEvent);
         EventManager.UnSubscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
+        EventManager.UnSubscribe<PettingEvent>(OnPettingEvent);
+        EventManager.UnSubscribe<TalkingEvent>(OnTalkingEvent);
         EventManager.UnSubscribe<CatTouchScreenEvent>(OnCatTouchScreenEvent);
         EventManager.UnSubscribe<CatTouchEvent>(OnCatTouchEvent);
         EventManager.UnSubscribe<ComeConsensusZoneEvent>(OnComeConsensusZoneEvent);
@@ -177,6 +181,11 @@ public class CatBrain : Behaviour
             m_currentAction = first;
             first.SetArgument(0);
             first.Enter(true);
+        }
+        if (profile.m_instanceValue.m_adoptedNow)
+        {
+            profile.m_instanceValue.m_adoptedNow = false;
+            UIStatusEmojiArticle.Show(HeadUpTf, "CAT_ADOPT_END");
         }
     }
 
@@ -322,6 +331,26 @@ public class CatBrain : Behaviour
     {
         if (m_profile != null) m_profile.m_mood = Constants.DEFAULT_MOOD_VALUE;
     }
+
+    /// <summary>Petting or talking: taken when the cat's nature allows it, else refused with its dislike action while it may be interrupted.</summary>
+    void OnCareRequest(int catID, string personality, string actionName, Func<CatprofileData, string> dislike)
+    {
+        if (!ForThisCat(catID)) return;
+        if (m_profile!.GetPersonalityValue(personality) != 0)
+        {
+            Queue(actionName);
+            ExitCurrent();
+            return;
+        }
+        if (m_currentAction == null || !m_currentAction.IsCancelable || IsCurrent("Runaway")) return;
+        InteractionLogic.DislikeAction(m_profile);
+        if (m_profile.Data is { } row) Queue(dislike(row));
+        ExitCurrent();
+    }
+
+    void OnPettingEvent(PettingEvent e) => OnCareRequest(e.m_catID, "petting", "Petting", row => row.Petting_Dislike_Action);
+
+    void OnTalkingEvent(TalkingEvent e) => OnCareRequest(e.m_catID, "talking", "Talking", row => row.Talking_Dislike_Action);
 
     void OnCatTouchScreenEvent(CatTouchScreenEvent e)
     {
