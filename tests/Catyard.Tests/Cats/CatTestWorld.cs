@@ -71,7 +71,11 @@ sealed class CatTestWorld : IDisposable
     public static void Transitions(params (string Current, string Next, int Weight, int Immediately)[] rows) =>
         Tables.m_tableCataction[0] = rows.Select(r => new CatactionData
         {
-            intIndex = 0, Current = r.Current, Next = r.Next, Weight = r.Weight, Immediately = r.Immediately,
+            intIndex = 0,
+            Current = r.Current,
+            Next = r.Next,
+            Weight = r.Weight,
+            Immediately = r.Immediately,
         }).ToList();
 
     /// <summary>Tells the bus that the cat's animator has left a state of that exit name, as the model's bridge does.</summary>

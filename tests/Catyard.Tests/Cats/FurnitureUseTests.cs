@@ -109,7 +109,9 @@ public class FurnitureUseTests : IDisposable
             config.fieldInteractionObjectConfigs.Clear();
             config.fieldInteractionObjectConfigs.Add(new FieldInteractionBehaviorConfig.FieldTransferInteractionObjectConfig
             {
-                InteractionObjectType = FieldInteractionObjectType.CBox01_Pattern_C, m_enterDuration = 0.5f, m_exitDuration = 1f,
+                InteractionObjectType = FieldInteractionObjectType.CBox01_Pattern_C,
+                m_enterDuration = 0.5f,
+                m_exitDuration = 1f,
             });
             var furniture = Furniture(new Vector3(0, 0, 2), FieldInteractionObjectType.CBox01_Pattern_C);
             var destination = new SceneObject("Inside");
