@@ -33,6 +33,7 @@ public class CatBrainTests : IDisposable
         }
         var animations = cat.Actions.Values.OfType<CatAnimationAction>().ToList();
         Assert.Equal(22, animations.Count);
+        Assert.Contains("Touch", cat.Actions.Keys);
         Assert.Equal(["Hiss"], animations.Where(a => !a.IsCancelable).Select(a => a.ActionName));
     }
 
@@ -89,6 +90,32 @@ public class CatBrainTests : IDisposable
         EventManager.Trigger(new CatTouchEvent(b.Key));
         Assert.Same(aAction, a.CurrentAction);
         Assert.Equal(0f, b.CurrentAction!.Duration);
+    }
+
+    [Fact]
+    public void A_double_tap_on_the_field_while_sitting_ends_with_sitting_again()
+    {
+        CatTestWorld.Transitions(("Idle", "Sit_Idle", 1, 0), ("Sit_Idle", "LookAround", 1, 0), ("LookAround", "Idle", 1, 0), ("Touch", "Idle", 1, 0));
+        var cat = _w.Spawn(1, Vector3.Zero, yaw: 0);
+        Assert.True(_w.RunUntil(() => cat.CurrentAction?.ActionName == "Sit_Idle", 10));
+        EventManager.Trigger(new CatTouchScreenEvent());
+        Assert.True(_w.RunUntil(() => cat.CurrentAction?.ActionName == "Touch", 2));
+        Assert.True(_w.RunUntil(() => cat.CurrentAction is { ActionName: not "Touch" }, 5));
+        Assert.Equal("Sit_Idle", cat.CurrentAction?.ActionName);
+    }
+
+    [Fact]
+    public void Interrupts_queue_over_the_predrawn_successor_and_an_unregistered_name_queues_nothing()
+    {
+        CatTestWorld.Transitions(("Idle", "Sit_Down", 1, 0), ("Sit_Down", "Sit_Idle", 1, 0));
+        var cat = _w.Spawn(1, Vector3.Zero);
+        _w.Step();
+        Assert.True(_w.RunUntil(() => cat.CurrentAction?.ActionName == "Sit_Down", 10));
+        Assert.Equal("Sit_Idle", cat.NextAction!.ActionName);
+        EventManager.Trigger(new CatTouchScreenEvent());
+        Assert.Equal("Touch", cat.NextAction!.ActionName);
+        cat.OnDebugAction("Spray", 0);
+        Assert.Equal("Touch", cat.NextAction!.ActionName);
     }
 
     [Fact]

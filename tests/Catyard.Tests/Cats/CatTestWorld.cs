@@ -21,6 +21,7 @@ sealed class CatTestWorld : IDisposable
     {
         EventManager.Reset();
         MonoSingletonDontDestroyManager.DestroyAll();
+        MonoSingleton<UIManager>.Destroy();
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
         _w = new CatWorld();
@@ -42,6 +43,26 @@ sealed class CatTestWorld : IDisposable
         ground.Transform.Position = new Vector3(0, height, 0);
         ground.AddComponent<NavWalkableArea>().Outline = [new(-half, -half), new(half, -half), new(half, half), new(-half, half)];
         return ground;
+    }
+
+    /// <summary>A field the cats can reach through the field manager, with no anchors yet.</summary>
+    public BaseField Field()
+    {
+        var manager = new SceneObject("FieldManager").AddComponent<FieldManager>();
+        manager.m_field = new SceneObject("Field").AddComponent<BaseField>();
+        return manager.m_field;
+    }
+
+    /// <summary>A component on a new object at a pose; the object wakes once its fields are set.</summary>
+    public static T At<T>(string name, Vector3 position, float yaw = 0, Action<T>? setup = null) where T : Component
+    {
+        var o = new SceneObject(name);
+        o.SetActive(false);
+        o.Transform.SetPositionAndRotation(position, Mathx.Euler(0, yaw, 0));
+        var component = o.AddComponent<T>();
+        setup?.Invoke(component);
+        o.SetActive(true);
+        return component;
     }
 
     /// <summary>A sample cat's field model at a spot, without a profile: its brain waits.</summary>
@@ -87,6 +108,7 @@ sealed class CatTestWorld : IDisposable
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
         MonoSingletonDontDestroyManager.DestroyAll();
+        MonoSingleton<UIManager>.Destroy();
         _w.Dispose();
     }
 }

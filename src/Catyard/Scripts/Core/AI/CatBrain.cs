@@ -19,7 +19,7 @@ public class CatBrain : Behaviour
     /// </summary>
     public static readonly (string Name, A ActionID, bool IsCancelable, Func<CatBrain, ICatAction>? Create)[] Registry =
     [
-        ("Spawn", A.Spawn, true, null),
+        ("Spawn", A.Spawn, true, b => new CatSpawnAction(b)),
         Animation("Idle", A.Idle),
         Animation("Sit_Down", A.Sit_Down),
         Animation("Sit_Idle", A.Sit_Idle),
@@ -42,9 +42,9 @@ public class CatBrain : Behaviour
         Animation("Scratch", A.Scratch),
         Animation("Sit_Dash", A.Sit_Dash),
         Animation("Stand_Dash", A.Stand_Dash),
-        ("Explore", A.None, true, null),
+        ("Explore", A.None, true, b => new CatExploreAction(b)),
         ("BackStep", A.None, true, null),
-        ("MoveToMainAnchor", A.None, false, null),
+        ("MoveToMainAnchor", A.None, false, b => new CatMoveToMainAnchorAction(b)),
         ("Runaway", A.None, false, null),
         ("Hiding", A.None, false, null),
         ("Slowblink", A.SlowBlink, true, null),
@@ -52,7 +52,7 @@ public class CatBrain : Behaviour
         ("Present", A.Present, false, null),
         ("ThoughtPeek", A.ThoughtPeek, true, null),
         ("Adopt", A.Adopt, false, null),
-        ("Touch", A.Touch, true, null),
+        ("Touch", A.Touch, true, b => new CatTouchAction(b)),
         ("PlayWithToy", A.PlayWithToy, false, null),
         ("Petting", A.Petting, false, null),
         ("Talking", A.Talking, false, null),
