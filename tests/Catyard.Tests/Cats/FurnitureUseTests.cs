@@ -193,6 +193,24 @@ public class FurnitureUseTests : IDisposable
     }
 
     [Fact]
+    public void A_cat_walking_to_a_piece_in_use_neither_ticks_nor_ends_the_other_cats_use()
+    {
+        var ball = Use(Furniture(new Vector3(0, 0, 1.2f), FieldInteractionObjectType.PlayWith_Ball), FieldInteractionObjectType.PlayWith_Ball);
+        var first = Cat(1, Vector3.Zero);
+        var second = Cat(2, new Vector3(4, 0, 4));
+        var firstUse = UseAction(first);
+        var secondUse = UseAction(second);
+        firstUse.Enter(false);
+        secondUse.Enter(false);
+        Assert.Same(ball, secondUse.Furniture);
+        Assert.True(_w.RunUntil(() => { firstUse.Update(); secondUse.Update(); return ball.IsProcessing; }, 10));
+        // the first cat's animation ends while the second is still on its way
+        Assert.True(_w.RunUntil(() => { secondUse.Update(); firstUse.Update(); return firstUse.IsComplete; }, 8));
+        Assert.True(first.m_agent!.Enabled);
+        Assert.True(_w.RunUntil(() => { secondUse.Update(); return secondUse.IsComplete; }, 20));
+    }
+
+    [Fact]
     public void A_use_cut_short_lets_go_of_the_cat_and_the_piece()
     {
         var ball = Use(Furniture(new Vector3(0, 0, 1.2f), FieldInteractionObjectType.PlayWith_Ball), FieldInteractionObjectType.PlayWith_Ball);

@@ -147,7 +147,8 @@ public class CatUseFunitureAction : ICatAction
             IsComplete = true;
             return;
         }
-        if (m_furniture!.UpdateBehavior(Time.DeltaTime))
+        // a cat still on its way must not tick, nor end, another cat's use of the same piece
+        if (ReferenceEquals(m_furniture!.Interactor, m_catBrain) && m_furniture.UpdateBehavior(Time.DeltaTime))
         {
             m_furniture = null;
             IsComplete = true;

@@ -47,7 +47,12 @@ public class FieldInteractionObject : AlignerBehaviour
     public Vector3 DestinationPosition => m_destination.IsAlive() ? m_destination!.Transform.Position : Transform.Position;
     public Vector3 DestinationForward => m_destination.IsAlive() ? m_destination!.Transform.Forward : Transform.Forward;
     public bool IsFinished => behavior?.IsFinished ?? false;
-    public FieldInteractionObjectType Type => type;
+    /// <summary>The kind; documents set it here, since their "type" key names the component.</summary>
+    public FieldInteractionObjectType Type
+    {
+        get => type;
+        set => type = value;
+    }
     public bool UseDestination => true;
 
     /// <summary>The cat using the object, or none.</summary>

@@ -18,6 +18,13 @@ public class FieldObstacleObject : AlignerBehaviour
 
     public float Offset => m_offset;
 
+    /// <summary>The kind; documents set it here, since their "type" key names the component.</summary>
+    public FieldObstacleObjectType Type
+    {
+        get => type;
+        set => type = value;
+    }
+
     /// <summary>True once the behaviour has carried the cat across; also when there is nothing to cross.</summary>
     public bool IsFinished => behavior?.IsFinished ?? true;
 
