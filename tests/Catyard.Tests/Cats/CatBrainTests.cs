@@ -119,6 +119,39 @@ public class CatBrainTests : IDisposable
     }
 
     [Fact]
+    public void A_double_tap_on_a_cat_makes_it_the_consensus_cat_and_the_cat_called_before_stops_heading_there()
+    {
+        CatTestWorld.Transitions(("Idle", "Idle", 1, 1));
+        var field = _w.Field();
+        var first = _w.Spawn(1, Vector3.Zero);
+        var second = _w.Spawn(2, new Vector3(2, 0, 0));
+        field.SetConsensusCat(first);
+        first.m_isConsensusTarget = true;
+        EventManager.Trigger(new CatTouchEvent(second.Key));
+        Assert.Same(second, field.m_consensusCat);
+        Assert.False(first.m_isConsensusTarget);
+        Assert.Equal(0f, second.CurrentAction!.Duration);
+    }
+
+    [Fact]
+    public void Leaving_the_consensus_zone_sends_only_the_cat_being_cared_for_exploring()
+    {
+        CatTestWorld.Transitions(("Idle", "Idle", 1, 1));
+        var field = _w.Field();
+        var cared = _w.Spawn(1, Vector3.Zero);
+        var other = _w.Spawn(2, new Vector3(2, 0, 0));
+        _w.Step();
+        field.SetConsensusCat(cared);
+        cared.m_isConsensusTarget = true;
+        var othersNext = other.NextAction;
+        EventManager.Trigger(new OutConsensusZoneEvent());
+        Assert.False(cared.m_isConsensusTarget);
+        Assert.Null(field.m_consensusCat);
+        Assert.Equal("Explore", cared.NextAction!.ActionName);
+        Assert.Same(othersNext, other.NextAction);
+    }
+
+    [Fact]
     public void Hiding_ends_the_running_action_at_once_and_keeps_the_queue()
     {
         CatTestWorld.Transitions(("Idle", "Sit_Down", 1, 0), ("Sit_Down", "Sit_Idle", 1, 0));

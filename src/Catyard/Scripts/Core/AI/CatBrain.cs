@@ -377,7 +377,7 @@ public class CatBrain : Behaviour
             // the cat that was called before must not head for the same spot as this one
             var previous = field!.m_consensusCat;
             if (previous.IsAlive() && !ReferenceEquals(previous, this)) previous!.m_isConsensusTarget = false;
-            field.m_consensusCat = this;
+            field.SetConsensusCat(this);
         }
         Queue("ConsensusIn");
         ExitCurrent();
@@ -395,7 +395,7 @@ public class CatBrain : Behaviour
         if (!m_isConsensusTarget || IsCurrent("Runaway")) return;
         m_isConsensusTarget = false;
         var field = FieldManager.IsAlive() ? FieldManager!.m_field : null;
-        if (field.IsAlive()) field!.m_consensusCat = null;
+        if (field.IsAlive()) field!.SetConsensusCat(null);
         Queue("Explore");
         ExitCurrent();
     }
