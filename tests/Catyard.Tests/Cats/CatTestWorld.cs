@@ -107,6 +107,7 @@ sealed class CatTestWorld : IDisposable
         EventManager.Reset();
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
+        FieldSpawnObject.Cache.Clear();
         MonoSingletonDontDestroyManager.DestroyAll();
         MonoSingleton<UIManager>.Destroy();
         _w.Dispose();

@@ -27,6 +27,9 @@ public class YardSoakTests : IDisposable
         Log.Listener = null;
         Log.EchoToConsole = true;
         EventManager.Reset();
+        FieldInteractionObject.Cache.Clear();
+        FieldObstacleObject.Cache.Clear();
+        FieldSpawnObject.Cache.Clear();
         _g.Dispose();
     }
 

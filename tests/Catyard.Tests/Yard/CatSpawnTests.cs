@@ -23,7 +23,8 @@ public class CatSpawnTests : IDisposable
         field.SpawnCatOnField();
 
         Assert.Equal([3, 1], field.m_spawnedCats.Select(c => c.Key));
-        Assert.Equal(["Present", "Spawn"], field.m_spawnedCats.Select(c => c.FirstAction));
+        // the present action comes with the care screens: until then the first cat is given nothing it knows
+        Assert.Equal([null, "Spawn"], field.m_spawnedCats.Select(c => c.CurrentAction?.ActionName));
         Assert.All(field.m_spawnedCats, c => Assert.True(Vector3.Dot(c.Transform.Forward, Vector3.UnitZ) > 0.99f, "faces the anchor's way"));
         Assert.All(anchors, a => Assert.True(a.IsSpawned));
         Assert.All(field.m_spawnedCats, c => Assert.Same(field.m_spawnRoot, c.Transform.Parent));
@@ -36,7 +37,7 @@ public class CatSpawnTests : IDisposable
         var field = _f.Field(Anchor("A", Vector3.Zero, frontPercent: 0));
         field.SpawnCatOnField();
         var cat = field.m_spawnedCats.Single();
-        Assert.Equal("Spawn", cat.FirstAction);
+        Assert.Equal("Spawn", cat.CurrentAction?.ActionName);
         Assert.True(Vector3.Dot(cat.Transform.Forward, -Vector3.UnitZ) > 0.99f);
     }
 
@@ -77,7 +78,7 @@ public class CatSpawnTests : IDisposable
         field.Spawn(one);
         field.Spawn(one);
         Assert.Single(field.m_spawnedCats);
-        Assert.Equal("Spawn", field.m_spawnedCats[0].FirstAction);
+        Assert.Equal("Spawn", field.m_spawnedCats[0].CurrentAction?.ActionName);
         field.Despawn(99);
         Assert.Single(field.m_spawnedCats);
         var cat = field.m_spawnedCats[0];

@@ -15,6 +15,8 @@ public sealed class ContentsFixture : IDisposable
     {
         Engine.Platform.Log.Listener = (level, text) => { lock (Log) Log.Add((level, text)); };
         CameraController.Destroy();
+        // a spawning cat takes a free appearance spot, so none may be left over from an earlier world
+        FieldSpawnObject.Cache.Clear();
         Assert.True(TableDataManager.Instance.Load(false));
         TableDataManager.Instance.m_tableCatspawnrules.Clear();
         UserPrefs.Init();
