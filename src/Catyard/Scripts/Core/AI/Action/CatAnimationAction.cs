@@ -8,32 +8,25 @@ using P = LocomotionEnums.Parameters;
 /// a second); then it ends at once when started immediately, else it lets its animation leave and ends on that
 /// animation's exit notification from this cat's own animator.
 /// </summary>
-public class CatAnimationAction : ICatAction
+public class CatAnimationAction : CatActionBase
 {
     /// <summary>Seconds past its time that an animation may take to report its end.</summary>
     public const float ExitWait = 3f;
 
-    public string ActionName { get; } = "";
-    public int Argument { get; private set; }
-    public bool IsCancelable { get; } = true;
-    public bool IsComplete { get; private set; }
-    public float Duration { get; private set; }
-    public bool Immediately { get; private set; }
-    public int ActionID { get; }
-    readonly CatBrain m_catBrain;
-    bool m_subscribed;
+    readonly string m_actionName;
+    readonly int m_actionID;
 
-    public CatAnimationAction(CatBrain brain, string actionName, LocomotionEnums.ActionID actionID, bool isCancelable)
+    public CatAnimationAction(CatBrain brain, string actionName, LocomotionEnums.ActionID actionID, bool isCancelable) : base(brain, isCancelable)
     {
-        m_catBrain = brain;
-        ActionName = actionName;
-        ActionID = (int)actionID;
-        IsCancelable = isCancelable;
+        m_actionName = actionName;
+        m_actionID = (int)actionID;
     }
 
-    public void SetArgument(int argument) => Argument = argument;
+    public override string ActionName => m_actionName;
 
-    public void Enter(bool immediately)
+    public override int ActionID => m_actionID;
+
+    public override void Enter(bool immediately)
     {
         Begin(immediately);
         var controller = m_catBrain.m_controller;
@@ -43,10 +36,10 @@ public class CatAnimationAction : ICatAction
             controller.SetInteger(P.ActionID, ActionID);
             controller.SetInteger(P.Argument, Argument);
         }
-        Log.Info("[" + ActionName + "] 상태 Enter");
+        LogState("Enter");
     }
 
-    public void Restart(bool immediately)
+    public override void Restart(bool immediately)
     {
         Begin(immediately);
         var controller = m_catBrain.m_controller;
@@ -56,26 +49,19 @@ public class CatAnimationAction : ICatAction
             controller.SetInteger(P.Argument, Argument);
             controller.SetInteger(P.ActionID, ActionID);
         }
-        Log.Info("[" + ActionName + "] 상태 Restart");
+        LogState("Restart");
     }
 
-    void Begin(bool immediately)
+    protected override void Begin(bool immediately)
     {
-        Subscribe();
+        ListenForExits();
         var row = TableDataManager.GetData<CatactionenumsData>(ActionName, 0);
         IsComplete = false;
         Immediately = immediately;
         Duration = MathF.Max(row?.Duration ?? 0f, 1f);
     }
 
-    void Subscribe()
-    {
-        if (m_subscribed) return;
-        EventManager.Subscribe<AnimatorStateExitEvent>(OnStateMachineExit);
-        m_subscribed = true;
-    }
-
-    public void Update()
+    public override void Update()
     {
         if (Duration < 0)
         {
@@ -95,24 +81,16 @@ public class CatAnimationAction : ICatAction
         Duration -= Time.DeltaTime;
     }
 
-    public void Exit(bool immediately)
+    public override void Exit(bool immediately)
     {
-        Log.Info("[" + ActionName + "] 상태 Exit");
+        LogState("Exit");
         Duration = 0;
         Immediately = immediately;
     }
 
-    public void Finish()
+    public override void Finish()
     {
-        Log.Info("[" + ActionName + "] 상태 Finish");
-        if (m_subscribed) EventManager.UnSubscribe<AnimatorStateExitEvent>(OnStateMachineExit);
-        m_subscribed = false;
-    }
-
-    public void OnStateMachineExit(AnimatorStateExitEvent e)
-    {
-        if (e.m_actionName != ActionName || !m_catBrain.IsOwnAnimator(e)) return;
-        IsComplete = true;
-        Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
+        LogState("Finish");
+        StopListening();
     }
 }

@@ -1,42 +1,21 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
-using Engine.Platform;
 
 /// <summary>The cat walks to a free explore spot through the entry nearest by path and plays the spot's own animation there.</summary>
-public class CatExploreAction : ICatAction
+public class CatExploreAction : CatActionBase
 {
-    public int Argument { get; private set; }
-    public bool IsCancelable { get; private set; } = true;
-    public bool IsComplete { get; private set; }
-    public float Duration { get; private set; }
-    public bool Immediately { get; private set; }
-    readonly CatBrain m_catBrain;
     FieldExploreAnchor? m_fieldExploreAnchor;
     readonly NavPath m_navMeshPath = new();
     bool m_exploring;
 
-    public CatExploreAction(CatBrain brain) => m_catBrain = brain;
+    public CatExploreAction(CatBrain brain) : base(brain, true) { }
 
-    public string ActionName => "Explore";
+    public override string ActionName => "Explore";
 
-    public int ActionID => 0;
+    public override int ActionID => 0;
 
-    public void SetArgument(int argument) => Argument = argument;
-
-    public void Enter(bool immediately)
-    {
-        Begin(immediately);
-        Log.Info("[" + ActionName + "] 상태 Enter");
-    }
-
-    public void Restart(bool immediately)
-    {
-        Log.Info("[" + ActionName + "] 상태 Restart");
-        Begin(immediately);
-    }
-
-    void Begin(bool immediately)
+    protected override void Begin(bool immediately)
     {
         IsComplete = false;
         Immediately = immediately;
@@ -97,7 +76,7 @@ public class CatExploreAction : ICatAction
         return true;
     }
 
-    public void Update()
+    public override void Update()
     {
         if (IsComplete) return;
         var runner = m_catBrain.m_locomotion!;
@@ -108,7 +87,7 @@ public class CatExploreAction : ICatAction
         m_fieldExploreAnchor.Explore(m_catBrain);
     }
 
-    public void Exit(bool immediately)
+    public override void Exit(bool immediately)
     {
         Immediately = immediately;
         Exit();
@@ -117,17 +96,17 @@ public class CatExploreAction : ICatAction
     /// <summary>The spot's completion call: ends the exploration like an exit request, keeping the flag.</summary>
     public void Exit()
     {
-        Log.Info("[" + ActionName + "] 상태 Exit");
+        LogState("Exit");
         Duration = 0;
         IsCancelable = true;
         IsComplete = true;
     }
 
-    public void Finish()
+    public override void Finish()
     {
         if (m_fieldExploreAnchor.IsAlive()) m_fieldExploreAnchor!.Release();
         m_fieldExploreAnchor = null;
         m_catBrain.m_locomotion!.CancelAllLocomotions();
-        Log.Info("[" + ActionName + "] 상태 Finish");
+        LogState("Finish");
     }
 }

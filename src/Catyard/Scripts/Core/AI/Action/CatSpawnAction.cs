@@ -1,38 +1,28 @@
 using Engine.Core;
 using Engine.Loop;
 using Engine.Mathematics;
-using Engine.Platform;
 using P = LocomotionEnums.Parameters;
 
 /// <summary>A newly placed cat appears at a free spawn spot, facing about the spot's way, with the spot's entry animation.</summary>
-public class CatSpawnAction : ICatAction
+public class CatSpawnAction : CatActionBase
 {
-    public int Argument { get; private set; }
-    public bool IsCancelable { get; } = true;
-    public bool IsComplete { get; private set; }
-    public float Duration { get; private set; }
-    public bool Immediately { get; private set; }
-    readonly CatBrain m_catBrain;
     FieldSpawnObject? m_spawnObject;
-    bool m_subscribed;
 
-    public CatSpawnAction(CatBrain brain) => m_catBrain = brain;
+    public CatSpawnAction(CatBrain brain) : base(brain, true) { }
 
-    public string ActionName => "Spawn";
+    public override string ActionName => "Spawn";
 
-    public int ActionID => (int)LocomotionEnums.ActionID.Spawn;
+    public override int ActionID => (int)LocomotionEnums.ActionID.Spawn;
 
-    public void SetArgument(int argument) => Argument = argument;
-
-    public void Enter(bool immediately) => Begin(immediately, "Enter");
-
-    public void Restart(bool immediately) => Begin(immediately, "Restart");
-
-    void Begin(bool immediately, string how)
+    public override void Enter(bool immediately)
     {
-        Log.Info("[" + ActionName + "] 상태 " + how);
-        if (!m_subscribed) EventManager.Subscribe<AnimatorStateExitEvent>(OnStateMachineExit);
-        m_subscribed = true;
+        LogState("Enter");
+        Begin(immediately);
+    }
+
+    protected override void Begin(bool immediately)
+    {
+        ListenForExits();
         IsComplete = false;
         Immediately = immediately;
         m_spawnObject = FieldSpawnObject.GetRandomSpawnObject();
@@ -55,7 +45,7 @@ public class CatSpawnAction : ICatAction
         controller.SetInteger(P.ActionID, ActionID);
     }
 
-    public void Update()
+    public override void Update()
     {
         Duration -= Time.DeltaTime;
         var controller = m_catBrain.m_controller;
@@ -64,27 +54,19 @@ public class CatSpawnAction : ICatAction
         controller.SetInteger(P.ActionID, 0);
     }
 
-    void OnStateMachineExit(AnimatorStateExitEvent e)
+    public override void Exit(bool immediately)
     {
-        if (e.m_actionName != ActionName || !m_catBrain.IsOwnAnimator(e)) return;
-        IsComplete = true;
-        Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
-    }
-
-    public void Exit(bool immediately)
-    {
-        Log.Info("[" + ActionName + "] 상태 Exit");
+        LogState("Exit");
         Duration = 0;
         Immediately = immediately;
     }
 
-    public void Finish()
+    public override void Finish()
     {
         GameUtil.SetEnable(m_catBrain.m_agent, true);
         m_spawnObject?.Release();
         m_spawnObject = null;
-        Log.Info("[" + ActionName + "] 상태 Finish");
-        if (m_subscribed) EventManager.UnSubscribe<AnimatorStateExitEvent>(OnStateMachineExit);
-        m_subscribed = false;
+        LogState("Finish");
+        StopListening();
     }
 }

@@ -1,39 +1,30 @@
 using Engine.Core;
 using Engine.Loop;
 using Engine.Mathematics;
-using Engine.Platform;
 using P = LocomotionEnums.Parameters;
 
 /// <summary>
 /// The cat's answer to a double tap on the field: facing the player's side it reacts for a second; facing away
 /// (more than 90 degrees from the consensus spot's way) it only turns toward the spot.
 /// </summary>
-public class CatTouchAction : ICatAction
+public class CatTouchAction : CatActionBase
 {
     const float FacingAngle = 90f;
 
-    public int Argument { get; private set; }
-    public bool IsCancelable { get; private set; } = true;
-    public bool IsComplete { get; private set; }
-    public float Duration { get; private set; }
-    public bool Immediately { get; private set; } = true;
-    readonly CatBrain m_catBrain;
+    public CatTouchAction(CatBrain brain) : base(brain, true) => Immediately = true;
 
-    public CatTouchAction(CatBrain brain) => m_catBrain = brain;
+    public override string ActionName => "Touch";
 
-    public string ActionName => "Touch";
+    public override int ActionID => (int)LocomotionEnums.ActionID.Touch;
 
-    public int ActionID => (int)LocomotionEnums.ActionID.Touch;
+    /// <summary>A touch keeps no flag of its own: its immediately flag stays as it was.</summary>
+    public override void Restart(bool immediately)
+    {
+        Begin(immediately);
+        LogState("Restart");
+    }
 
-    public FieldManager? FieldManager => m_catBrain.FieldManager;
-
-    public void SetArgument(int argument) => Argument = argument;
-
-    public void Enter(bool immediately) => Begin("Enter");
-
-    public void Restart(bool immediately) => Begin("Restart");
-
-    void Begin(string how)
+    protected override void Begin(bool immediately)
     {
         IsComplete = false;
         Duration = TableDataManager.GetData<CatactionenumsData>(ActionName)?.Duration ?? 0f;
@@ -42,7 +33,6 @@ public class CatTouchAction : ICatAction
         if (anchor.IsAlive() && Mathx.QuaternionAngle(Mathx.LookRotation(anchor!.Forward), cat.Rotation) > FacingAngle)
             CatActionSteps.QueueTurnToward(m_catBrain, anchor.Position);
         else React();
-        Log.Info("[" + ActionName + "] 상태 " + how);
     }
 
     void React()
@@ -57,7 +47,7 @@ public class CatTouchAction : ICatAction
         UIStatusEmojiArticle.Show(m_catBrain.HeadUpTf, "CAT_TOUCH_REACTION_FRONT");
     }
 
-    public void Update()
+    public override void Update()
     {
         if (IsComplete) return;
         var runner = m_catBrain.m_locomotion!;
@@ -67,18 +57,18 @@ public class CatTouchAction : ICatAction
         Duration -= Time.DeltaTime;
     }
 
-    public void Exit(bool immediately)
+    public override void Exit(bool immediately)
     {
-        Log.Info("[" + ActionName + "] 상태 Exit");
+        LogState("Exit");
         Duration = 0;
         Immediately = immediately;
         IsCancelable = true;
         IsComplete = true;
     }
 
-    public void Finish()
+    public override void Finish()
     {
         m_catBrain.m_locomotion!.CancelAllLocomotions();
-        Log.Info("[" + ActionName + "] 상태 Finish");
+        LogState("Finish");
     }
 }

@@ -4,49 +4,26 @@ using Engine.Loop;
 using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Physics;
-using Engine.Platform;
 using P = LocomotionEnums.Parameters;
 
 /// <summary>The cat walks to a piece of furniture it may use (the farthest by path) and lets the furniture run its interaction.</summary>
-public class CatUseFunitureAction : ICatAction
+public class CatUseFunitureAction : CatActionBase
 {
     const string FurnitureTag = "Furniture";
 
-    public int Argument { get; private set; }
-    public bool IsCancelable { get; } = false;
-    public bool IsComplete { get; private set; }
-    public float Duration { get; private set; }
-    public bool Immediately { get; private set; }
     readonly NavPath m_navMeshPath = new();
-    readonly CatBrain m_catBrain;
     FieldInteractionObject? m_furniture;
 
-    public CatUseFunitureAction(CatBrain brain) => m_catBrain = brain;
+    public CatUseFunitureAction(CatBrain brain) : base(brain, false) { }
 
-    public string ActionName => "UseFuniture";
+    public override string ActionName => "UseFuniture";
 
-    public int ActionID => 0;
-
-    public FieldManager? FieldManager => m_catBrain.FieldManager;
+    public override int ActionID => 0;
 
     /// <summary>The furniture chosen for this use, or none.</summary>
     public FieldInteractionObject? Furniture => m_furniture;
 
-    public void SetArgument(int argument) => Argument = argument;
-
-    public void Enter(bool immediately)
-    {
-        Begin(immediately);
-        Log.Info("[" + ActionName + "] 상태 Enter");
-    }
-
-    public void Restart(bool immediately)
-    {
-        Log.Info("[" + ActionName + "] 상태 Restart");
-        Begin(immediately);
-    }
-
-    void Begin(bool immediately)
+    protected override void Begin(bool immediately)
     {
         IsComplete = false;
         Immediately = immediately;
@@ -138,7 +115,7 @@ public class CatUseFunitureAction : ICatAction
         return Mathx.Normalize(d);
     }
 
-    public void Update()
+    public override void Update()
     {
         if (IsComplete) return;
         if (m_furniture.IsMissing())
@@ -158,20 +135,20 @@ public class CatUseFunitureAction : ICatAction
             IsComplete = true;
     }
 
-    public void Exit(bool immediately)
+    public override void Exit(bool immediately)
     {
-        Log.Info("[" + ActionName + "] 상태 Exit");
+        LogState("Exit");
         Duration = 0;
         IsComplete = true;
         Immediately = immediately;
     }
 
-    public void Finish()
+    public override void Finish()
     {
         // a use cut short lets go of the cat and of the furniture
         if (m_furniture.IsAlive() && ReferenceEquals(m_furniture!.Interactor, m_catBrain)) m_furniture.Finish();
         m_furniture = null;
         if (m_catBrain.m_locomotion.IsAlive()) m_catBrain.m_locomotion!.CancelAllLocomotions();
-        Log.Info("[" + ActionName + "] 상태 Finish");
+        LogState("Finish");
     }
 }
