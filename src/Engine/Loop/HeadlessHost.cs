@@ -13,6 +13,17 @@ public sealed class HeadlessHost(World world, float fixedDelta = 1f / 60f)
         for (var i = 0; i < frames; i++) World.Step(FixedDelta);
     }
 
+    /// <summary>
+    /// Turns the wheel by <paramref name="steps"/> (positive spreads, like a pinch outwards) where the pointer
+    /// is, and runs that frame.
+    /// </summary>
+    public void Pinch(float steps)
+    {
+        var input = World.Service<Input.InputState>();
+        input.Inject(input.PointerPosition, input.PointerHeld, steps);
+        Step();
+    }
+
     /// <summary>Steps until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 600)
     {

@@ -104,4 +104,37 @@ public class CameraControlTests : IDisposable
         EventManager.Trigger(new MainCameraTrackingTargetEvent(target.Transform));
         Assert.Equal(new Vector3(5, 4, -8), C.m_targetPosition);
     }
+
+    [Fact]
+    public void The_wheel_zooms_the_field_of_view_within_the_pinch_range_and_tells_the_guides()
+    {
+        C.m_pinchRange = new Vector2(30, 60);
+        C.SetCameraFOV(50);
+        var told = new List<float>();
+        EventManager.Subscribe<MainCameraPinchEvent>(e => told.Add(e.m_fov));
+
+        _rig.G.Host.Pinch(1);
+        Assert.Equal(45f, _rig.Vcam.FieldOfView, 3);
+        Assert.Equal(new[] { 45f }, told);
+        _rig.G.Step();
+        Assert.Equal(45f, _rig.Camera.FieldOfView, 3);
+
+        for (var i = 0; i < 10; i++) _rig.G.Host.Pinch(1);
+        Assert.Equal(30f, _rig.Vcam.FieldOfView, 3);
+        Assert.Equal(30f, told[^1], 3);
+        _rig.G.Host.Pinch(-20);
+        Assert.Equal(60f, _rig.Vcam.FieldOfView, 3);
+        Assert.Equal(12, told.Count);
+    }
+
+    [Fact]
+    public void The_wheel_leaves_a_close_up_view_alone()
+    {
+        C.m_pinchRange = new Vector2(30, 60);
+        C.SetCameraFOV(50);
+        CameraRig.Named("ConsensusCamera", new Vector3(0, 1, -2));
+        C.SetCameraView("ConsensusCamera", CameraBlendStyle.Cut, 0f);
+        _rig.G.Host.Pinch(3);
+        Assert.Equal(50f, _rig.Vcam.FieldOfView);
+    }
 }

@@ -116,4 +116,18 @@ public class YardSceneTests : IDisposable
         Assert.Equal(5f, camera.m_targetPosition.X, 3);
         Assert.True(_f.G.RunUntil(() => MathF.Abs(camera.MainCamera.Transform.Position.X - 5f) < 0.01f));
     }
+
+    [Fact]
+    public void The_wheel_over_the_lawn_zooms_the_yards_camera_within_its_range()
+    {
+        var camera = CameraController.Instance;
+        var input = _f.G.World.Service<InputState>();
+        var opening = camera.m_vcam!.FieldOfView;
+        input.Inject(new Vector2(540, 1300), false);
+        _f.G.Step();
+        _f.G.Host.Pinch(2);
+        var zoomed = camera.m_vcam.FieldOfView;
+        Assert.True(zoomed < opening, $"{zoomed} is not closer than {opening}");
+        Assert.True(zoomed >= camera.m_pinchRange.X);
+    }
 }

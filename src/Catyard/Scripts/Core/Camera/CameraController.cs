@@ -89,6 +89,7 @@ public class CameraController : MonoSingleton<CameraController>
             if (PressEndsThisFrame()) ClearPress();
             return;
         }
+        if (Input.PinchDelta != 0f) Pinch(Input.PinchDelta);
         if (Input.TouchCount > 0)
         {
             var touch = Input.GetTouch(0);
@@ -226,6 +227,18 @@ public class CameraController : MonoSingleton<CameraController>
             handle(receiver);
             return;
         }
+    }
+
+    /// <summary>
+    /// The wheel is the desktop's pinch: each step spreads (positive) or closes the main virtual camera's
+    /// field of view by a share of itself, within the field's range, and tells the guides the new value.
+    /// </summary>
+    void Pinch(float steps)
+    {
+        if (!HasVcam || !m_vcam!.SceneObject.ActiveInHierarchy || m_pinchRange.Y <= 0f) return;
+        var fov = m_vcam.FieldOfView * MathF.Pow(1f - m_mouseScrollSpeed, steps);
+        m_vcam.FieldOfView = Clamp(fov, m_pinchRange);
+        EventManager.Trigger(new MainCameraPinchEvent(m_vcam.FieldOfView));
     }
 
     static float Clamp(float v, Vector2 range) => v < range.X ? range.X : v > range.Y ? range.Y : v;
