@@ -5,6 +5,7 @@ using Engine.Loop;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Serialization;
+using Engine.Timeline;
 
 namespace Engine.Resources;
 
@@ -33,6 +34,7 @@ public sealed class ResourceStore
         RegisterLoader<AudioClip>([".wav", ".ogg"], AudioFileReader.Load);
         RegisterJson<AudioMixer>("mixer", AudioMixer.Parse);
         RegisterJson<AnimatorController>("controller", AnimatorControllerReader.Parse);
+        RegisterJson<TimelineAsset>("timeline", TimelineReader.Parse);
         RenderingAssets.Register(this);
     }
 

@@ -1,0 +1,8 @@
+namespace Engine.Timeline;
+
+public enum DirectorState
+{
+    Stopped = 0,
+    Playing = 1,
+    Paused = 2,
+}
