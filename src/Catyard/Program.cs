@@ -27,7 +27,9 @@ var opened = true;
 try
 {
     if (options.Headless) RunHeadless(world, options.Frames!.Value);
-    else opened = new WindowHost(world, fonts).Run(options.Frames, options.ScreenshotPath);
+    // the window tests compare what the window shows with the screenshot through this
+    else opened = new WindowHost(world, fonts).Run(options.Frames, options.ScreenshotPath,
+        windowShotPath: Environment.GetEnvironmentVariable("CATYARD_WINDOW_SHOT"));
 }
 finally
 {

@@ -28,9 +28,11 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
     /// Runs until the window closes or a termination signal comes, or for <paramref name="frames"/>
     /// frames. With <paramref name="screenshotPath"/> the last frame is saved there as PNG and the loop
     /// steps a fixed 1/60 s so shots repeat. The window opens at <paramref name="windowSize"/>, or
-    /// portrait at half the reference size. False when no window could be opened.
+    /// portrait at half the reference size. With <paramref name="windowShotPath"/> the window's own last
+    /// frame, as presented inside the bars, is read back and saved there too. False when no window could be opened.
     /// </summary>
-    public bool Run(int? frames = null, string? screenshotPath = null, (int Width, int Height)? windowSize = null)
+    public bool Run(int? frames = null, string? screenshotPath = null, (int Width, int Height)? windowSize = null,
+        string? windowShotPath = null)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | (Time.VSyncCount > 0 ? RL.ConfigFlags.VSyncHint : 0));
@@ -78,7 +80,7 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
 
                 var last = frame >= frames;
                 if (last && screenshotPath != null) SaveShot(graphics, view, screenshotPath);
-                Present(graphics, view);
+                Present(graphics, view, last ? windowShotPath : null);
                 if (last) break;
             }
         }
@@ -109,15 +111,37 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
         _appliedVSync = vsync;
     }
 
-    void Present(RaylibGraphics graphics, RenderTexture view)
+    void Present(RaylibGraphics graphics, RenderTexture view, string? capturePath)
     {
         var texture = graphics.Resources.Target(view).Texture;
         RL.Raylib.BeginDrawing();
         RL.Raylib.ClearBackground(Bars);
+        // The game view's alpha is whatever its see-through panels left there; it is copied as it stands,
+        // never blended over the bars, so the window shows the colours a screenshot saves.
+        RL.Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        RL.Raylib.BeginBlendMode(RL.BlendMode.Custom);
         // render textures are stored bottom row first: a negative source height shows them upright
         RL.Raylib.DrawTexturePro(texture, new RL.Rectangle(0, 0, view.Width, -view.Height),
             new RL.Rectangle(_view.X, _view.Y, _view.W, _view.H), Vector2.Zero, 0, RL.Color.White);
+        RL.Raylib.EndBlendMode();
+        if (capturePath != null) SaveWindowShot(capturePath);
         RL.Raylib.EndDrawing();
+    }
+
+    const int GlZero = 0;
+    const int GlOne = 1;
+    const int GlFuncAdd = 0x8006;
+
+    /// <summary>The back buffer as it is about to be shown, cut to the game view inside the bars.</summary>
+    void SaveWindowShot(string path)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = RL.Raylib.LoadImageFromScreen();
+        RL.Raylib.ImageCrop(ref image, new RL.Rectangle(_view.X, _view.Y, _view.W, _view.H));
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        RL.Raylib.ExportImage(image, full);
+        RL.Raylib.UnloadImage(image);
     }
 
     static void SaveShot(RaylibGraphics graphics, RenderTexture view, string path)
