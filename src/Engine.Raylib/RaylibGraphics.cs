@@ -10,6 +10,7 @@ sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     readonly DeviceResources _resources = new();
     readonly ScenePass _scene;
     readonly CanvasPass _canvas;
+    readonly BlurEffect _blur = new();
 
     public RaylibGraphics(RaylibFonts fonts)
     {
@@ -34,15 +35,27 @@ sealed class RaylibGraphics : IGraphicsDevice, IDisposable
 
     /// <summary>
     /// One frame of the game view: cameras with their own targets, then the main camera, then the
-    /// canvases scaled from the reference size.
+    /// canvases scaled from the reference size. While <paramref name="blur"/> is on the main camera's
+    /// picture is blurred under the canvases.
     /// </summary>
-    public void DrawFrame(RenderTexture view, DrawList2D list)
+    public void DrawFrame(RenderTexture view, DrawList2D list, BlurPass? blur = null)
     {
         foreach (var camera in Camera.AllCameras.ToArray())
             if (camera.TargetTexture != null) Render(camera);
-        RL.Raylib.BeginTextureMode(_resources.Target(view));
-        if (Camera.Main is { TargetTexture: null } main) _scene.Draw(main);
-        else RL.Raylib.ClearBackground(RL.Color.Black);
+        var target = _resources.Target(view);
+        if (Camera.Main is { TargetTexture: null } main && blur is { IsOn: true })
+        {
+            RL.Raylib.BeginTextureMode(_blur.Scene(view.Width, view.Height));
+            _scene.Draw(main);
+            RL.Raylib.EndTextureMode();
+            _blur.Apply(target, blur.Radius * view.Width / Screen.ReferenceSize.X);
+        }
+        else
+        {
+            RL.Raylib.BeginTextureMode(target);
+            if (Camera.Main is { TargetTexture: null } shown) _scene.Draw(shown);
+            else RL.Raylib.ClearBackground(RL.Color.Black);
+        }
         _canvas.Draw(list, view.Width / Screen.ReferenceSize.X);
         RL.Raylib.EndTextureMode();
     }
@@ -50,6 +63,7 @@ sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _blur.Dispose();
         _resources.Dispose();
     }
 }

@@ -75,7 +75,7 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
                     view = new RenderTexture(_view.W, _view.H) { Name = "GameView" };
                 }
                 var list = world.Service<DrawList2D>();
-                graphics.DrawFrame(view, list);
+                graphics.DrawFrame(view, list, world.TryService<BlurPass>());
                 list.Clear();
 
                 var last = frame >= frames;

@@ -19,6 +19,7 @@ sealed class NoticeAfterStart : Behaviour
             case "item": notices.AddItemRewardBox("GIFT_EXCHANGE_SUCCESS_01", 1, 12345, null); break;
             case "present": notices.AddPresentRewardBox(504, 1, null); break;
             case "purchase": notices.AddPurchaseBox("EQUIPMENT_EXPAND_STORAGE_01", 2, 300, null); break;
+            case "blur": Engine.Rendering.BlurPass.Current.TurnOn(this); break;
         }
         Kind = null;
     }

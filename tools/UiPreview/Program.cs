@@ -8,7 +8,7 @@ using Engine.Rendering;
 // Opens the game in a window of any size, queues one notice once the yard is up, and saves a frame, so
 // the screens can be looked at in shapes other than the phone's:
 //   xvfb-run -a dotnet run --project tools/UiPreview -- --size 900x1200 --notice confirm --out /tmp/box.png
-// Notices: none, alert, message, confirm, item, present, purchase. Saves, prefs and logs go to a fresh
+// Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on. Saves, prefs and logs go to a fresh
 // folder under the temporary folder, never to the player's.
 string? notice = null;
 var size = (Width: 900, Height: 1200);

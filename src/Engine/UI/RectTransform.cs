@@ -172,6 +172,15 @@ public sealed class RectTransform : Transform
         return true;
     }
 
+    /// <summary>A point of the game view on this rectangle's plane, in world space: where a dragged widget under it goes.</summary>
+    public bool ScreenPointToWorldPoint(Vector2 screenPoint, out Vector3 worldPoint)
+    {
+        worldPoint = default;
+        if (!ScreenPointToLocalPoint(screenPoint, out var local)) return false;
+        worldPoint = Vector3.Transform(new Vector3(local, 0), LocalToWorldMatrix);
+        return true;
+    }
+
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);
 
