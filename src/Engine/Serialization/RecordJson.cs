@@ -118,7 +118,12 @@ public static class RecordJson
     static object? ReadValue(JsonElement e, Type type)
     {
         if (e.ValueKind == JsonValueKind.Null)
-            return type.IsValueType && Nullable.GetUnderlyingType(type) == null ? Activator.CreateInstance(type) : null;
+        {
+            // the writer never writes null for a number, a flag or a vector: such a text was changed
+            if (type.IsValueType && Nullable.GetUnderlyingType(type) == null)
+                throw new JsonException($"[RecordJson] {type.Name} cannot be null");
+            return null;
+        }
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type.IsEnum) return Enum.ToObject(type, e.GetInt64());
         if (type == typeof(string)) return e.GetString();

@@ -122,27 +122,29 @@ public class CatProfileCollectionTests : IDisposable
     }
 
     [Fact]
-    public void A_cat_without_its_design_row_is_skipped_with_a_warning()
+    public void A_cat_without_its_design_row_is_left_out_with_a_warning_and_kept_in_the_save()
     {
-        SaveEntries(new() { m_id = 1 }, new() { m_id = 999 }, new() { m_id = 2 });
+        SaveEntries(new() { m_id = 1 }, new() { m_id = 999, m_name = "먼 고양이" }, new() { m_id = 2 });
         _w.Restart();
         Assert.Equal([1, 2], Container.GetKeys());
+        UserDetails.Save();
+        Assert.Contains("먼 고양이", SaveFolder.Wrappers(Path.Combine(_w.PlayerFolder, "player.dat"))["CatProfileContainer"].GetProperty("m_json").GetString());
         Assert.Contains("[CatProfileContainer] Cat profile data not found for ID: 999", _w.Warnings);
         Assert.Contains("[CatProfileContainer] Loaded 2 cat profiles, skipped 1", _w.Infos);
     }
 
     [Fact]
-    public void An_entry_that_fails_to_load_is_skipped_the_others_load_and_the_file_is_kept_aside()
+    public void An_entry_that_cannot_be_read_makes_the_collection_damaged_and_the_backup_s_cats_load()
     {
+        SaveEntries(new() { m_id = 1 }, new() { m_id = 2 }, new() { m_id = 3 });
+        SaveEntries(new() { m_id = 1 }, new() { m_id = 2 }, new() { m_id = 3 });
         SaveEntries(new() { m_id = 1 }, new() { m_id = 2, m_slowBlinkCooldown = ulong.MaxValue }, new() { m_id = 3 });
         _w.Restart();
 
-        Assert.Equal([1, 3], Container.GetKeys());
-        Assert.Contains(_w.Errors, e => e.StartsWith("[CatProfileContainer] Failed to load data: "));
-        Assert.Contains("[CatProfileContainer] Loaded 2 cat profiles, skipped 1", _w.Infos);
-        var damaged = Directory.GetFiles(_w.PlayerFolder, "*.damaged-*");
-        Assert.Single(damaged);
-        Assert.Contains(_w.Warnings, w => w.StartsWith("[CatProfileContainer] Cat 2 was skipped; the save file as it was is kept at "));
+        Assert.Equal([1, 2, 3], Container.GetKeys());
+        Assert.Contains(_w.Errors, e => e.StartsWith("PlayerPrefs LoadPref() : CatProfileContainer holds the time 18446744073709551615"));
+        Assert.Single(Directory.GetFiles(_w.PlayerFolder, "*.damaged-*"));
+        Assert.Equal(["CatProfileContainer"], UserPrefs.RestoredKeys);
     }
 
     [Fact]

@@ -152,6 +152,7 @@ public class UserPrefsTests
             m_chk = w.GetProperty("m_chk").GetString(),
         });
         var tampered = File.ReadAllBytes(save.DataPath);
+        File.Delete(save.BackupPath);
 
         UserPrefs.Init();
 

@@ -15,22 +15,36 @@ internal static class PlayerFile
 
     public static string BackupOf(string path) => path + ".bak";
 
-    /// <summary>Replaces the file atomically; the file it replaces becomes the backup.</summary>
-    public static void Write(string path, string mapText)
+    /// <summary>
+    /// Replaces the file atomically; the file it replaces becomes the backup, unless <paramref name="keepBackup"/>
+    /// says that file is a damaged one and the backup holds the good copy.
+    /// </summary>
+    public static void Write(string path, string mapText, bool keepBackup = false)
     {
         var line = Encoding.ASCII.GetBytes(Convert.ToBase64String(Utf8.GetBytes(mapText)));
         using var buffer = new MemoryStream();
         using (var gzip = new GZipStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true))
             gzip.Write(line);
-        FileStore.WriteAllBytesAtomic(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), BackupOf(path));
+        FileStore.WriteAllBytesAtomic(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), keepBackup ? null : BackupOf(path));
     }
 
-    /// <summary>The map text of the file; throws when the file is not gzip, not Base64 or not UTF-8.</summary>
+    /// <summary>No save the game writes comes near this; a larger file, or one that inflates past it, is damage.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
+    /// <summary>The map text of the file; throws when the file is not gzip, not Base64 or not UTF-8, or is too large.</summary>
     public static string Read(string path)
     {
+        var size = new FileInfo(path).Length;
+        if (size > MaxBytes) throw new InvalidDataException($"the file is {size} bytes, more than the {MaxBytes} a save can be");
         using var gzip = new GZipStream(new MemoryStream(FileStore.ReadAllBytes(path)), CompressionMode.Decompress);
         using var inflated = new MemoryStream();
-        gzip.CopyTo(inflated);
+        var block = new byte[81920];
+        int read;
+        while ((read = gzip.Read(block, 0, block.Length)) > 0)
+        {
+            if (inflated.Length + read > MaxBytes) throw new InvalidDataException($"the file inflates to more than {MaxBytes} bytes");
+            inflated.Write(block, 0, read);
+        }
         var line = Encoding.ASCII.GetString(inflated.GetBuffer(), 0, (int)inflated.Length);
         return Utf8.GetString(Convert.FromBase64String(line));
     }

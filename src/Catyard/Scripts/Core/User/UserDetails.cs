@@ -131,20 +131,22 @@ public static class UserDetails
     /// </summary>
     public static void Load()
     {
-        UserCommon.Load();
-        UserToDoList.Load();
-        UserCatProfiles.Load();
-        UserFurniture.Load();
-        UserEquipment.Load();
-        UserField.Load();
-        UserPresent.Load();
-        UserInventory.Load();
-        UserMiniGame.UserCatchTheMouse.Load();
-        UserPurchase.Load();
-        UserFriendsHome.Load();
-        UserAttendance.Load();
-        UserInteractionitem.Load();
-        UserSeasonPass.Load();
+        UnknownEntries.Clear();
+        UserPrefs.LoadSection("UserCommon", UserCommon.Load);
+        UserPrefs.LoadSection("UserToDoList", UserToDoList.Load);
+        UserPrefs.LoadSection("UserCatProfiles", UserCatProfiles.Load);
+        UserPrefs.LoadSection("UserFurniture", UserFurniture.Load);
+        UserPrefs.LoadSection("UserEquipment", UserEquipment.Load);
+        UserPrefs.LoadSection("UserField", UserField.Load);
+        UserPrefs.LoadSection("UserPresent", UserPresent.Load);
+        UserPrefs.LoadSection("UserInventory", UserInventory.Load);
+        UserPrefs.LoadSection("UserCatchTheMouse", UserMiniGame.UserCatchTheMouse.Load);
+        UserPrefs.LoadSection("UserPurchase", UserPurchase.Load);
+        UserPrefs.LoadSection("UserFriendsHome", UserFriendsHome.Load);
+        UserPrefs.LoadSection("UserAttendance", UserAttendance.Load);
+        UserPrefs.LoadSection("UserInteractionitem", UserInteractionitem.Load);
+        UserPrefs.LoadSection("UserSeasonPass", UserSeasonPass.Load);
+        UnknownEntries.Warn();
         UserField.CarculatorHappinessIndexPoint();
         UserCommon.m_lastPlayTime = TimeManager.Instance.UtcNow;
     }

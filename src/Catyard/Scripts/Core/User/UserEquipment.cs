@@ -32,6 +32,9 @@ public class UserEquipment : PieceStorage
     public readonly OrderedDictionary<string, EquipmentInstance> m_equipments = new();
     public int m_currentCatId;
 
+    /// <summary>Saved pieces whose item the Item table does not know, written back as they were read.</summary>
+    readonly List<EquipmentInstance> m_unknown = new();
+
     protected override int DefaultSize => Constants.EQUIPMENT_STORAGE_DEFAULT;
 
     protected override int ExpandStep => Constants.EQUIPMENT_EXPAND_STORAGE;
@@ -42,10 +45,18 @@ public class UserEquipment : PieceStorage
     public void Load()
     {
         m_equipments.Clear();
+        m_unknown.Clear();
         var prefs = Read();
         SetExpandInventoryCount(prefs.m_expandInventoryCount);
         foreach (var piece in prefs.m_equipments ?? [])
-            if (piece != null && !string.IsNullOrEmpty(piece.UniqueKey)) m_equipments[piece.UniqueKey] = piece;
+        {
+            if (!TableDataManager.HasData<ItemData>(piece.ItemId))
+            {
+                m_unknown.Add(piece);
+                UnknownEntries.Note(EquipmentPrefs.Key, piece.ItemId);
+            }
+            else if (!string.IsNullOrEmpty(piece.UniqueKey)) m_equipments[piece.UniqueKey] = piece;
+        }
     }
 
     /// <summary>Writes the selected cat's slots over its saved ones, keeping every other cat's.</summary>
@@ -75,7 +86,7 @@ public class UserEquipment : PieceStorage
         prefs.m_catIds = cats;
         prefs.m_slotTypes = slots;
         prefs.m_equipmentUniqueKeys = keys;
-        prefs.m_equipments = m_equipments.Values.ToList();
+        prefs.m_equipments = m_equipments.Values.Concat(m_unknown).ToList();
         prefs.m_expandInventoryCount = m_expandInventoryCount;
         UserPrefs.SavePref(EquipmentPrefs.Key, prefs, EquipmentPrefs.Ver);
     }

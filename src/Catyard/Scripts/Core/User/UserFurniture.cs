@@ -25,6 +25,9 @@ public class UserFurniture : PieceStorage
 
     public readonly OrderedDictionary<string, FurnitureInstance> m_furnitures = new();
 
+    /// <summary>Saved pieces whose item the Item table does not know, written back as they were read.</summary>
+    readonly List<FurnitureInstance> m_unknown = new();
+
     protected override int DefaultSize => Constants.FUNITURE_STORAGE_DEFAULT;
 
     protected override int ExpandStep => Constants.FUNITURE_EXPAND_STORAGE;
@@ -32,14 +35,22 @@ public class UserFurniture : PieceStorage
     public void Load()
     {
         m_furnitures.Clear();
+        m_unknown.Clear();
         var prefs = UserPrefs.LoadPref<FurniturePrefs>(FurniturePrefs.Key, FurniturePrefs.Ver);
         SetExpandInventoryCount(prefs.m_expandInventoryCount);
         foreach (var piece in prefs.m_furnitures ?? [])
-            if (piece != null && !string.IsNullOrEmpty(piece.UniqueKey)) m_furnitures[piece.UniqueKey] = piece;
+        {
+            if (!TableDataManager.HasData<ItemData>(piece.ItemId))
+            {
+                m_unknown.Add(piece);
+                UnknownEntries.Note(FurniturePrefs.Key, piece.ItemId);
+            }
+            else if (!string.IsNullOrEmpty(piece.UniqueKey)) m_furnitures[piece.UniqueKey] = piece;
+        }
     }
 
     public void Save() => UserPrefs.SavePref(FurniturePrefs.Key,
-        new FurniturePrefs { m_furnitures = m_furnitures.Values.ToList(), m_expandInventoryCount = m_expandInventoryCount }, FurniturePrefs.Ver);
+        new FurniturePrefs { m_furnitures = m_furnitures.Values.Concat(m_unknown).ToList(), m_expandInventoryCount = m_expandInventoryCount }, FurniturePrefs.Ver);
 
     public bool CanAddFurniture(int count) => HasRoomFor(count);
 

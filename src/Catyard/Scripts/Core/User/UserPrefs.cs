@@ -23,6 +23,21 @@ public static class UserPrefs
     // One copy of the loaded file is enough to keep every record that failed to read back.
     static bool s_damagedCopyKept;
 
+    // Set while the file on disk is the damaged one this start read: the next write must not make it the backup.
+    static bool s_keepBackup;
+
+    static SerializePlayerPrefs? s_backupPrefs;
+    static readonly HashSet<string> s_fromBackup = new();
+
+    // Records this start found damaged with no good copy: they read as empty until their owner saves them again.
+    static readonly HashSet<(string Key, int Ver)> s_rejected = new();
+    static readonly List<string> s_restored = new();
+    static readonly List<string> s_lost = new();
+
+    // The keys read since the current owner's load began, so a value that fails later can be traced to its record.
+    static readonly List<string> s_readKeys = new();
+    static readonly Dictionary<string, int> s_readVersions = new();
+
     /// <summary>One saved record, wrapped with what proves it unchanged.</summary>
     public class Pref
     {
@@ -55,6 +70,13 @@ public static class UserPrefs
         FileStore.DeleteLeftovers(m_dataPath);
         FileStore.DeleteLeftovers(PlayerFile.BackupOf(m_dataPath));
         s_damagedCopyKept = false;
+        s_keepBackup = false;
+        s_backupPrefs = null;
+        s_fromBackup.Clear();
+        s_rejected.Clear();
+        s_restored.Clear();
+        s_lost.Clear();
+        s_readKeys.Clear();
         m_prefs = ReadSaveFile();
         m_commonPrefs = LoadPref<CommonPrefs>(CommonPrefs.Key, CommonPrefs.Ver);
         if (m_commonPrefs.m_keys == null || m_commonPrefs.m_values == null)
@@ -82,11 +104,14 @@ public static class UserPrefs
             if (!FileStore.Exists(path)) continue;
             try
             {
-                var map = RecordJson.Read<SerializePlayerPrefs>(PlayerFile.Read(path))
-                    ?? throw new InvalidDataException("the file holds no map");
+                var map = ReadMap(path);
                 if (path == backup)
                 {
                     Log.Warning("PlayerPrefs Init() : the player's data was read from " + backup);
+                    // the backup is the only good copy now: nothing may rotate over it in this run
+                    s_backupPrefs = new SerializePlayerPrefs();
+                    s_lost.Remove("player.dat");
+                    s_restored.Add("player.dat");
                     m_prefs = map;
                     WriteFile(backup);
                 }
@@ -96,45 +121,182 @@ public static class UserPrefs
             {
                 var aside = PlayerFile.MoveAside(path);
                 Log.Error($"PlayerPrefs Init() : {path} cannot be read ({ex.GetType().Name}: {ex.Message}); it was moved to {aside}");
+                if (path == m_dataPath) s_lost.Add("player.dat");
             }
         }
         return new SerializePlayerPrefs();
     }
 
-    public static T LoadPref<T>(string key, int ver) where T : new() => LoadPref<T>(m_prefs, key, ver);
+    /// <summary>
+    /// A map of a file the store wrote: every file holds "common-prefs" from its first start on, so a map
+    /// without it (an empty file, a misspelt key) is damage, not a new player.
+    /// </summary>
+    static SerializePlayerPrefs ReadMap(string path)
+    {
+        var map = RecordJson.Read<SerializePlayerPrefs>(PlayerFile.Read(path))
+            ?? throw new InvalidDataException("the file holds no map");
+        if (!map.ContainsKey(CommonPrefs.Key))
+            throw new InvalidDataException(map.Count == 0 ? "the file holds no records" : "the file holds no " + CommonPrefs.Key);
+        return map;
+    }
 
-    /// <summary>The record of that key and version, or an all-empty record.</summary>
+    /// <summary>The backup's map, read on first need; empty when there is none or it cannot be read.</summary>
+    static SerializePlayerPrefs Backup()
+    {
+        if (s_backupPrefs != null) return s_backupPrefs;
+        s_backupPrefs = new SerializePlayerPrefs();
+        var backup = PlayerFile.BackupOf(m_dataPath);
+        if (m_dataPath.Length == 0 || !FileStore.Exists(backup)) return s_backupPrefs;
+        try
+        {
+            s_backupPrefs = ReadMap(backup);
+        }
+        catch (Exception ex) when (ex is not IOException and not UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerPrefs LoadPref() : the backup {backup} cannot be read either ({ex.GetType().Name}: {ex.Message})");
+        }
+        return s_backupPrefs;
+    }
+
+    /// <summary>
+    /// The record of that key and version. A record that cannot be read (a changed text, another version, a
+    /// value of the wrong kind, a null, a number out of range), or one the file lost while the backup still
+    /// holds it, is taken from the backup when the backup's copy reads; otherwise it reads as all-empty. Either
+    /// way the file as it was is kept aside and is never made the backup.
+    /// </summary>
+    public static T LoadPref<T>(string key, int ver) where T : new()
+    {
+        key = key.Trim();
+        s_readKeys.Add(key);
+        s_readVersions[key] = ver;
+        if (s_rejected.Contains((key, ver))) return new T();
+        var found = m_prefs.TryGetValue(key, out var text);
+        string? problem = null;
+        if (found && TryDecode<T>(text, key, ver, out var record, out problem)) return record;
+        var backup = s_fromBackup.Contains(key) ? null : Backup();
+        if (backup != null && backup.TryGetValue(key, out var kept) && TryDecode<T>(kept, key, ver, out record, out var backupProblem))
+        {
+            m_prefs[key] = kept!;
+            s_fromBackup.Add(key);
+            Restored(key, problem ?? "is missing from the file");
+            return record;
+        }
+        if (!found) return new T();
+        Lost(key, ver, problem!);
+        return new T();
+    }
+
+    /// <summary>The record of that key and version in the given map, or an all-empty record.</summary>
     public static T LoadPref<T>(SerializePlayerPrefs prefs, string key, int ver) where T : new()
     {
         key = key.Trim();
         if (!prefs.TryGetValue(key, out var text)) return new T();
+        if (TryDecode<T>(text, key, ver, out var record, out var problem)) return record;
+        Log.Error($"PlayerPrefs LoadPref() : {key} {problem}, so it reads as empty");
+        return new T();
+    }
+
+    static bool TryDecode<T>(string? text, string key, int ver, out T record, out string? problem) where T : new()
+    {
+        record = new T();
+        problem = Decode(text, key, ver, ref record);
+        return problem == null;
+    }
+
+    static string? Decode<T>(string? text, string key, int ver, ref T record) where T : new()
+    {
+        if (text == null) return "holds null instead of a record";
         try
         {
             var pref = RecordJson.Read<Pref>(text);
-            if (pref?.m_json == null)
-                return Damaged<T>(key, "holds no record text");
-            if (pref.m_hash != Hash(pref.m_json))
-                return Damaged<T>(key, "does not match its m_hash");
+            if (pref?.m_json == null) return "holds no record text";
+            if (pref.m_hash != Hash(pref.m_json)) return "does not match its m_hash";
             if (pref.m_ver != ver)
             {
                 Log.Info("PlayerPrefs LoadPref() : pref.m_ver != ver");
-                return Damaged<T>(key, $"was saved with version {pref.m_ver}, not {ver}");
+                return $"was saved with version {pref.m_ver}, not {ver}";
             }
+            var read = RecordJson.Read<T>(pref.m_json);
+            if (read == null) return "holds null instead of a record";
+            if (SavedRecordCheck.Problem(read) is { } bad) return bad;
             Log.Info($"PlayerPrefs LoadPref() : {key}/{ver.ToString(CultureInfo.InvariantCulture)} {pref.m_type}");
-            return RecordJson.Read<T>(pref.m_json) ?? new T();
+            record = read;
+            return null;
         }
         catch (System.Text.Json.JsonException ex)
         {
-            return Damaged<T>(key, "cannot be parsed: " + ex.Message);
+            return "cannot be parsed: " + ex.Message;
         }
     }
 
-    static T Damaged<T>(string key, string reason) where T : new()
+    static void Restored(string key, string reason)
     {
         var aside = KeepDamagedCopy();
+        s_keepBackup = true;
+        s_lost.Remove(key);
+        if (!s_restored.Contains(key)) s_restored.Add(key);
+        var kept = aside.Length > 0 ? "; the file as it was is kept at " + aside : "";
+        Log.Error($"PlayerPrefs LoadPref() : {key} {reason}, so it was taken from the backup{kept}");
+    }
+
+    static void Lost(string key, int ver, string reason)
+    {
+        var aside = KeepDamagedCopy();
+        s_keepBackup = true;
+        s_rejected.Add((key, ver));
+        s_restored.Remove(key);
+        if (!s_lost.Contains(key)) s_lost.Add(key);
         var kept = aside.Length > 0 ? "; the file as it was is kept at " + aside : "";
         Log.Error($"PlayerPrefs LoadPref() : {key} {reason}, so it reads as empty{kept}");
-        return new T();
+    }
+
+    /// <summary>The records this start took from the backup, or the whole file when the backup replaced it.</summary>
+    public static IReadOnlyList<string> RestoredKeys => s_restored;
+
+    /// <summary>The records (or "player.dat") this start could not read from any good copy.</summary>
+    public static IReadOnlyList<string> LostKeys => s_lost;
+
+    /// <summary>
+    /// Runs one owner's load. When the load fails on a value it read (a time no clock can hold, a count
+    /// the rules cannot take), the last record it read is treated as damaged like any unreadable record:
+    /// the backup's copy is tried, then an empty record, and the load runs again, so one bad value never
+    /// stops the start. A failure that no record explains is thrown to the caller.
+    /// </summary>
+    public static void LoadSection(string name, Action load)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            s_readKeys.Clear();
+            s_readVersions.Clear();
+            try
+            {
+                load();
+                return;
+            }
+            catch (Exception ex) when ((ex is DamagedRecordException || s_readKeys.Count > 0) && attempt < 8)
+            {
+                var key = ex is DamagedRecordException damaged ? damaged.Key : s_readKeys[^1];
+                var reason = $"cannot be used by {name} ({ex.GetType().Name}: {ex.Message})";
+                if (!s_fromBackup.Contains(key) && Backup().TryGetValue(key, out var kept) && kept != null
+                    && !(m_prefs.TryGetValue(key, out var now) && now == kept))
+                {
+                    m_prefs[key] = kept;
+                    s_fromBackup.Add(key);
+                    Restored(key, reason);
+                }
+                else if (m_prefs.ContainsKey(key) && !s_rejected.Contains((key, s_readVersions[key])))
+                {
+                    Lost(key, s_readVersions[key], reason);
+                }
+                else throw;
+            }
+        }
+    }
+
+    /// <summary>Thrown by an owner whose load found a record it cannot use, naming the record to blame.</summary>
+    public sealed class DamagedRecordException(string key, string message, Exception? inner = null) : Exception(message, inner)
+    {
+        public string Key => key;
     }
 
     /// <summary>
@@ -156,6 +318,7 @@ public static class UserPrefs
         var json = RecordJson.Write(obj);
         var pref = new Pref { m_ver = ver, m_type = obj.GetType().Name, m_json = json, m_hash = Hash(json), m_chk = NewCheckTag() };
         m_prefs[key] = RecordJson.Write(pref);
+        s_rejected.RemoveWhere(r => r.Key == key);
         WriteFile(key);
     }
 
@@ -168,7 +331,8 @@ public static class UserPrefs
         if (m_dataPath.Length == 0) return;
         try
         {
-            PlayerFile.Write(m_dataPath, RecordJson.Write(m_prefs));
+            PlayerFile.Write(m_dataPath, RecordJson.Write(m_prefs), keepBackup: s_keepBackup);
+            s_keepBackup = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -35,26 +35,31 @@ public class CatProfileContainer : ContainerBase<int, CatProfile>
         public DailyResetValue<bool>? m_preferredAction;
     }
 
+    /// <summary>Saved cats whose id the Catprofile table does not know, written back as they were read.</summary>
+    readonly List<LocalSaveData> m_unknown = new();
+
     /// <summary>
-    /// A saved cat that cannot be rebuilt is logged and skipped, and the others still load; the file as it
-    /// was is kept aside first, since the next save drops what was skipped.
+    /// A saved cat that cannot be rebuilt makes the whole record damaged, so the store takes it from the
+    /// backup rather than letting the next save drop the cat.
     /// </summary>
     public void Load()
     {
         Clear();
+        m_unknown.Clear();
         var prefs = UserPrefs.LoadPref<ContainerPrefs>(ContainerPrefs.Key, ContainerPrefs.Ver);
         if (prefs.m_localDatas == null || prefs.m_localDatas.Count == 0)
         {
             Log.Info("[CatProfileContainer] No saved data found.");
             return;
         }
-        int loaded = 0, skipped = 0;
+        var loaded = 0;
         foreach (var data in prefs.m_localDatas)
         {
-            if (data == null || !TableDataManager.HasData<CatprofileData>(data.m_id))
+            if (!TableDataManager.HasData<CatprofileData>(data.m_id))
             {
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "[CatProfileContainer] Cat profile data not found for ID: {0}", data?.m_id));
-                skipped++;
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "[CatProfileContainer] Cat profile data not found for ID: {0}", data.m_id));
+                m_unknown.Add(data);
+                UnknownEntries.Note(ContainerPrefs.Key, data.m_id);
                 continue;
             }
             try
@@ -62,16 +67,14 @@ public class CatProfileContainer : ContainerBase<int, CatProfile>
                 Add(FromSaveData(data));
                 loaded++;
             }
-            catch (Exception ex)
+            catch (Exception ex) when (ex is not UserPrefs.DamagedRecordException)
             {
-                var aside = UserPrefs.KeepDamagedCopy();
                 Log.Error("[CatProfileContainer] Failed to load data: " + ex.Message);
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "[CatProfileContainer] Cat {0} was skipped{1}", data.m_id,
-                    aside.Length > 0 ? "; the save file as it was is kept at " + aside : ""));
-                skipped++;
+                throw new UserPrefs.DamagedRecordException(ContainerPrefs.Key,
+                    string.Format(CultureInfo.InvariantCulture, "cat {0} cannot be rebuilt: {1}", data.m_id, ex.Message), ex);
             }
         }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[CatProfileContainer] Loaded {0} cat profiles, skipped {1}", loaded, skipped));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[CatProfileContainer] Loaded {0} cat profiles, skipped {1}", loaded, m_unknown.Count));
     }
 
     static CatProfile FromSaveData(LocalSaveData data)
@@ -100,7 +103,7 @@ public class CatProfileContainer : ContainerBase<int, CatProfile>
     {
         try
         {
-            if (Count == 0)
+            if (Count == 0 && m_unknown.Count == 0)
             {
                 Log.Info("[CatProfileContainer] No data to save.");
                 UserPrefs.SavePref(ContainerPrefs.Key, new ContainerPrefs { m_localDatas = new() }, ContainerPrefs.Ver);
@@ -117,7 +120,7 @@ public class CatProfileContainer : ContainerBase<int, CatProfile>
                     Log.Error("[CatProfileContainer] Failed to save data: " + ex.Message);
                 }
             }
-            var datas = GetAll().Select(ToSaveData).ToList();
+            var datas = GetAll().Select(ToSaveData).Concat(m_unknown).ToList();
             UserPrefs.SavePref(ContainerPrefs.Key, new ContainerPrefs { m_localDatas = datas }, ContainerPrefs.Ver);
             Log.Info(string.Format(CultureInfo.InvariantCulture, "[CatProfileContainer] Saved {0} cat profiles.", datas.Count));
         }

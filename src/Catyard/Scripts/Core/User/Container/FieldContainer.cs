@@ -1,8 +1,10 @@
 namespace User;
 
-/// <summary>Every field's state by field id; a saved field whose row is gone from the table is dropped.</summary>
+/// <summary>Every field's state by field id; a saved field whose row the table does not know is kept aside and written back.</summary>
 public class FieldContainer : ContainerBase<int, Field>
 {
+    readonly List<LocalSaveData> m_unknown = new();
+
     public class ContainerPrefs
     {
         public const string Key = "FieldContainer";
@@ -24,11 +26,17 @@ public class FieldContainer : ContainerBase<int, Field>
     public void Load()
     {
         Clear();
+        m_unknown.Clear();
         var prefs = UserPrefs.LoadPref<ContainerPrefs>(ContainerPrefs.Key, ContainerPrefs.Ver);
         foreach (var data in prefs.m_localDatas ?? [])
         {
-            if (data == null || !TableDataManager.HasData<FieldData>(data.m_id)) continue;
-            var placements = (data.m_placementObjects ?? []).Where(p => p != null).ToList();
+            if (!TableDataManager.HasData<FieldData>(data.m_id))
+            {
+                m_unknown.Add(data);
+                UnknownEntries.Note(ContainerPrefs.Key, data.m_id);
+                continue;
+            }
+            var placements = (data.m_placementObjects ?? []).ToList();
             Add(Field.Create(data.m_id, data.m_expand, data.m_happinessIndexPoint, placements,
                 data.m_dailyPresentRecord ?? new DailyPresentRecord(), data.m_catLeftToday ?? new DailyResetValue<bool>(false)));
         }
@@ -44,6 +52,6 @@ public class FieldContainer : ContainerBase<int, Field>
             m_dailyPresentRecord = f.m_dailyPresentRecord,
             m_placementObjects = f.m_placementObjects,
             m_catLeftToday = f.m_catLeftToday,
-        }).ToList(),
+        }).Concat(m_unknown).ToList(),
     }, ContainerPrefs.Ver);
 }

@@ -18,19 +18,30 @@ public class ItemContainer : ContainerBase<int, Item>
         public int m_tagID;
     }
 
+    /// <summary>Saved items whose id the Item table does not know, written back as they were read.</summary>
+    readonly List<LocalSaveData> m_unknown = new();
+
     public override bool Has(int key) => Get(key) is { m_amount: > 0 };
 
-    /// <summary>Saved items whose id has left the Item table are dropped.</summary>
     public void Load()
     {
         Clear();
+        m_unknown.Clear();
         var prefs = UserPrefs.LoadPref<ContainerPrefs>(ContainerPrefs.Key, ContainerPrefs.Ver);
         foreach (var data in prefs.m_localDatas ?? [])
-            if (data != null && TableDataManager.HasData<ItemData>(data.m_id)) Add(Item.Create(data.m_id, data.m_amount, data.m_tagID));
+        {
+            if (TableDataManager.HasData<ItemData>(data.m_id)) Add(Item.Create(data.m_id, data.m_amount, data.m_tagID));
+            else
+            {
+                m_unknown.Add(data);
+                UnknownEntries.Note(ContainerPrefs.Key, data.m_id);
+            }
+        }
     }
 
     public void Save() => UserPrefs.SavePref(ContainerPrefs.Key, new ContainerPrefs
     {
-        m_localDatas = GetAll().Select(i => new LocalSaveData { m_id = i.Key, m_amount = i.m_amount, m_tagID = i.m_tagID }).ToList(),
+        m_localDatas = GetAll().Select(i => new LocalSaveData { m_id = i.Key, m_amount = i.m_amount, m_tagID = i.m_tagID })
+            .Concat(m_unknown).ToList(),
     }, ContainerPrefs.Ver);
 }
