@@ -130,4 +130,36 @@ public class YardSceneTests : IDisposable
         Assert.True(zoomed < opening, $"{zoomed} is not closer than {opening}");
         Assert.True(zoomed >= camera.m_pinchRange.X);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void A_double_tap_on_the_ground_of_every_field_reaches_the_cats(int fieldID, bool expanded)
+    {
+        User.UserDetails.UserField.Get(fieldID)!.m_expand = expanded;
+        _f.Manager.Load(fieldID);
+        Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching));
+        _f.G.Step(40);
+        Assert.True(MonoSingleton<UIManager>.Instance.IsShowUI<UIYardMain>());
+        var ground = SceneObject.FindWithTag("Field")!;
+        var camera = CameraController.Instance.MainCamera!;
+        // a point in the open middle of the view where the ground is the nearest thing under the finger
+        var open = (from x in Enumerable.Range(2, 7) from y in Enumerable.Range(5, 8)
+                    let p = new Vector2(x * 100, y * 100)
+                    let hits = Physics.RaycastAll(camera.ScreenPointToRay(new Vector3(p, 0)))
+                    where hits.Length > 0 && hits.OrderBy(h => h.Distance).First().Collider.SceneObject == ground
+                    select (Vector2?)p).FirstOrDefault();
+        Assert.True(open != null, "no open ground in the view");
+        var heard = 0;
+        EventManager.Subscribe<CatTouchScreenEvent>(_ => heard++);
+        var input = _f.G.World.Service<InputState>();
+        foreach (var held in new[] { true, false, true, false })
+        {
+            input.Inject(open!.Value, held);
+            _f.G.Step();
+        }
+        Assert.Equal(1, heard);
+    }
 }
