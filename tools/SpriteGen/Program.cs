@@ -41,6 +41,46 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
         Union(RoundBox(64, 82, 6, 31, 0), RoundBox(64, 66, 40, 3, 0))), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Star", 128, p => p.Fill(Grow(Star(64, 68, 50, 22), 3), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Busy", 128, p => p.Fill(Union(Circle(30, 64, 12), Circle(64, 64, 12), Circle(98, 64, 12)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Book", 128, p => p.Fill(Subtract(
+        Union(RoundBox(42, 64, 26, 38, 8), RoundBox(86, 64, 26, 38, 8)),
+        Union(RoundBox(64, 64, 3, 40, 0), Segment(28, 50, 50, 50, 3), Segment(28, 64, 50, 64, 3), Segment(78, 50, 100, 50, 3), Segment(78, 64, 100, 64, 3))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Heart", 128, p => p.Fill(Heart(64, 66, 1), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Village", 128, p => p.Fill(Subtract(
+        Union(Grow(Polygon(42, 40, 72, 66, 12, 66), 3), RoundBox(42, 84, 24, 20, 4), Grow(Polygon(88, 30, 116, 56, 60, 56), 3), RoundBox(88, 80, 22, 26, 4)),
+        Union(RoundBox(42, 94, 7, 11, 3), RoundBox(88, 78, 8, 8, 2))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Sofa", 128, p => p.Fill(Union(
+        RoundBox(64, 56, 36, 18, 8), RoundBox(64, 82, 46, 12, 6), RoundBox(22, 72, 10, 22, 8), RoundBox(106, 72, 10, 22, 8),
+        Segment(30, 96, 30, 104, 5), Segment(98, 96, 98, 104, 5)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Shirt", 128, p => p.Fill(Subtract(
+        Grow(Polygon(46, 24, 82, 24, 112, 46, 98, 62, 88, 56, 88, 104, 40, 104, 40, 56, 30, 62, 16, 46), 3),
+        Ellipse(64, 24, 13, 9)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Lock", 128, p => p.Fill(Subtract(
+        Union(RoundBox(64, 80, 36, 28, 8), Intersect(Ring(Circle(64, 50, 22), 7), RoundBox(64, 42, 40, 26, 0)), RoundBox(42, 56, 7, 10, 0), RoundBox(86, 56, 7, 10, 0)),
+        Union(Circle(64, 76, 7), RoundBox(64, 88, 3, 8, 2))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_List", 128, p => p.Fill(Union(
+        Segment(24, 40, 32, 48, 5), Segment(32, 48, 44, 32, 5), Segment(56, 40, 104, 40, 7),
+        Segment(24, 68, 32, 76, 5), Segment(32, 76, 44, 60, 5), Segment(56, 68, 104, 68, 7),
+        Circle(34, 96, 7), Segment(56, 96, 104, 96, 7)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Feather", 128, p => p.Fill(Union(
+        Subtract(Rotate(Ellipse(70, 54, 18, 42), 70, 54, 35), Rotate(Union(Segment(60, 40, 78, 52, 2), Segment(56, 56, 72, 66, 2)), 70, 54, 0)),
+        Segment(26, 106, 56, 72, 4)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Spray", 128, p => p.Fill(Union(
+        RoundBox(60, 82, 24, 32, 9), RoundBox(60, 44, 12, 8, 3), RoundBox(70, 32, 20, 6, 3),
+        Circle(104, 24, 4), Circle(110, 38, 4), Circle(100, 46, 3)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Watering", 128, p => p.Fill(Union(
+        RoundBox(56, 76, 30, 26, 8), Ring(Ellipse(52, 46, 18, 14), 5), Segment(84, 68, 112, 42, 6), RoundBox(114, 40, 7, 5, 2)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Leaf", 128, p => p.Fill(Union(
+        Subtract(Rotate(Ellipse(74, 52, 20, 40), 74, 52, 40), Segment(48, 82, 98, 24, 2.5f)),
+        Segment(24, 108, 56, 74, 5)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Speaker", 128, p => p.Fill(Union(
+        RoundBox(30, 64, 12, 16, 3), Polygon(36, 50, 66, 24, 66, 104, 36, 78),
+        Intersect(Ring(Circle(66, 64, 22), 5), RoundBox(96, 64, 12, 30, 0)),
+        Intersect(Ring(Circle(66, 64, 40), 5), RoundBox(110, 64, 14, 44, 0))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Sun", 128, p => p.Fill(Union(
+        Circle(64, 64, 24), Segment(64, 14, 64, 28, 5), Segment(64, 100, 64, 114, 5), Segment(14, 64, 28, 64, 5), Segment(100, 64, 114, 64, 5),
+        Segment(29, 29, 39, 39, 5), Segment(89, 89, 99, 99, 5), Segment(99, 29, 89, 39, 5), Segment(29, 99, 39, 89, 5)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Smile", 128, p => p.Fill(Subtract(Circle(64, 64, 50),
+        Union(Circle(46, 52, 7), Circle(82, 52, 7), Intersect(Ring(Circle(64, 64, 26), 5), RoundBox(64, 86, 30, 12, 0)))), "#FFFFFF")),
 
     // item icons
     ("UI/Icon/Item/Icon_Gold", 128, p => p.Fill(Circle(64, 66, 50), "#D99A2B").Fill(Circle(64, 62, 48), "#F6C54E")
@@ -122,5 +162,9 @@ static Shape Star(float x, float y, float outer, float inner)
     }
     return Polygon(xy);
 }
+
+static Shape Heart(float x, float y, float scale) =>
+    Union(Circle(x - 20 * scale, y - 14 * scale, 24 * scale), Circle(x + 20 * scale, y - 14 * scale, 24 * scale),
+        Polygon(x - 42 * scale, y - 6 * scale, x + 42 * scale, y - 6 * scale, x, y + 40 * scale));
 
 static Shape Ticket() => Subtract(RoundBox(64, 64, 52, 32, 10), Union(Circle(12, 64, 12), Circle(116, 64, 12)));

@@ -8,9 +8,13 @@ using Engine.Rendering;
 // Opens the game in a window of any size, queues one notice once the yard is up, and saves a frame, so
 // the screens can be looked at in shapes other than the phone's:
 //   xvfb-run -a dotnet run --project tools/UiPreview -- --size 900x1200 --notice confirm --out /tmp/box.png
-// Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on. Saves, prefs and logs go to a fresh
-// folder under the temporary folder, never to the player's.
+// Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on.
+// --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
+// main screen to celebrate. Saves, prefs and logs go to a fresh folder under the temporary folder, never
+// to the player's.
 string? notice = null;
+string? screen = null;
+var gain = (Item: 0, Amount: 0);
 var size = (Width: 900, Height: 1200);
 var frames = 150;
 var output = "preview.png";
@@ -20,13 +24,18 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     {
         case "--notice": notice = args[i + 1]; break;
         case "--out": output = args[i + 1]; break;
+        case "--screen": screen = args[i + 1]; break;
+        case "--gain":
+            var ia = args[i + 1].Split(':');
+            gain = (int.Parse(ia[0], CultureInfo.InvariantCulture), int.Parse(ia[1], CultureInfo.InvariantCulture));
+            break;
         case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--size":
             var wh = args[i + 1].Split('x');
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--gain ITEM:AMOUNT] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -40,6 +49,8 @@ var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resource
 world.SetService<IFontMetrics>(fonts);
 world.SceneManager.LoadScene("Boot");
 new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
+var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
+(after.Screen, after.GainItem, after.GainAmount) = (screen, gain.Item, gain.Amount);
 try
 {
     return new WindowHost(world, fonts).Run(frames, output, size) ? 0 : 1;

@@ -12,6 +12,8 @@ public sealed class ScreenContentTests : IDisposable
     {
         ["UIStackNavigation"] = (["Close"], [], []),
         ["UIYardMain"] = (["CatCare", "Menu", "Camera", "Attendance", "Home", "MiniGame", "ProductShop", "PeriodPackage", "SeasonPass"], [], []),
+        ["UIContentMenu"] = (["BondingCatDiary", "AdoptedCatDiary", "CatVillage", "FurniturePlacement", "FurniturePurchase", "DressingRoomEquipment",
+            "DressingRoomPurchase", "LockDressingRoomEquipment", "LockDressingRoomPurchase", "Present", "ToDoList"], [], []),
         ["UIMessageAlert"] = ([], ["Title", "Description"], []),
         ["UIMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText"], []),
         ["UIItemRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon"]),

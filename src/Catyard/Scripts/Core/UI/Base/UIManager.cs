@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Loop;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
@@ -112,6 +113,30 @@ public class UIManager : MonoSingleton<UIManager>
         Log.Info("[UIManager] <color=magenta> Load Complete - name : " + ui.UIName + " // path : " + path + "</color>");
         ui.Init(argument);
         return ui;
+    }
+
+    /// <summary>Whether the screen can open: it is loaded, or its registered template is in the content.</summary>
+    public bool CanShowUI(string uiName)
+    {
+        if (GetUI(uiName) != null) return true;
+        var path = UILoadInfo.Instance.GetUIPrefebPath(uiName);
+        return path.Length > 0 && World.Current.Resources.Exists(path, ".json");
+    }
+
+    /// <summary>
+    /// Shows the screen once its content is in the game; until then the player is told the feature is not
+    /// ready yet and nothing else changes. <paramref name="prepare"/> runs just before the screen shows.
+    /// </summary>
+    public UIBase? ShowUIWhenReady(string uiName, UIBase.Argument? argument, Action? prepare = null)
+    {
+        if (!CanShowUI(uiName))
+        {
+            Log.Info("[UIManager] Not ready yet : " + uiName);
+            GameNotification.Instance.AddDebug();
+            return null;
+        }
+        prepare?.Invoke();
+        return ShowUI(uiName, argument, false);
     }
 
     /// <summary>Hides the cached screen of T; false when it was never loaded. It never shows another screen.</summary>
