@@ -10,6 +10,10 @@ public sealed class YardMainTests : IDisposable
 
     public YardMainTests()
     {
+        // a new player, and no field left on the blackboard by an earlier world
+        SharedParameters.Reset();
+        User.UserPrefs.Init();
+        User.UserDetails.Init();
         // a registered screen whose content is not in the game yet
         UILoadInfo.Instance.LoadUIInfo([new UILoadInfo.UIInfo("MissingScreen", "Test/MissingScreen")]);
         _yard = M.ShowUI<UIYardMain>(null, false)!;
@@ -87,10 +91,21 @@ public sealed class YardMainTests : IDisposable
     }
 
     [Fact]
-    public void The_attendance_button_does_nothing_without_an_event_board()
+    public void The_attendance_button_opens_the_running_event_board_over_the_yard_and_does_nothing_once_the_event_is_over()
     {
+        var board = User.UserDetails.UserAttendance.GetEventAttendance();
+        Assert.NotNull(board);
+        Press(_yard, "Attendance");
+        var screen = M.GetUI<UIAttendanceEvent>();
+        Assert.True(screen is { IsShow: true });
+        Assert.Equal(board!.Key, (screen!.GetArgument as UIAttendanceEvent.UIArgumnet)!.m_attendaceID);
+        Assert.True(_yard.IsShow);
+
+        M.HideAll();
+        M.ShowUI<UIYardMain>(null, false);
+        TimeManager.s_clockOverride = () => new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         _yard.OnClickAttendance();
-        Assert.False(M.IsShowUI<UIAttendanceEvent>());
+        Assert.False(screen.IsShow);
         Assert.Empty(Queued());
     }
 
