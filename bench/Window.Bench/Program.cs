@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Mathematics;
+using Engine.Platform;
+using Engine.RaylibHost;
+using Engine.Rendering;
+
+// The game as the player meets it: start-up to the first drawn yard frame, then the yard with four cats
+// and the HUD drawn frame after frame, uncapped, and the peak memory of the process. Run under Xvfb:
+//   xvfb-run -a -s '-screen 0 540x960x24' dotnet run -c Release --project bench/Window.Bench [-- --headless] [-- --shot FILE]
+// Start-up is timed from the start of the process, so the runtime's own start and the compiling count.
+var headless = args.Contains("--headless");
+var shotAt = Array.IndexOf(args, "--shot");
+var shot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+var data = Path.Combine(Path.GetTempPath(), "catyard-bench-window-" + Guid.NewGuid().ToString("N"));
+DataFolder.Path = data;
+Log.EchoToConsole = false;
+Log.OpenFile(Path.Combine(data, "logs", "catyard.log"));
+try
+{
+    // the scene reader finds the game's components among the loaded assemblies, as in the game's own start
+    GC.KeepAlive(typeof(AppStarter));
+    var world = new World(World.DefaultContentRoot);
+    var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
+    world.SetService<IFontMetrics>(fonts);
+    var probe = new Probe(started, headless);
+    world.AddSystem(FramePhase.Input, probe);
+    world.SceneManager.LoadScene("Boot");
+    if (headless)
+    {
+        var host = new HeadlessHost(world);
+        while (probe.FirstYardFrame == null) host.Step();
+        Console.WriteLine($"start-up headless: first yard frame {probe.FirstYardFrame:F3} s after the process started; goal 0.5 s, ratio {probe.FirstYardFrame / 0.5:F2}");
+    }
+    else
+    {
+        new WindowHost(world, fonts).Run(Probe.Boot + Probe.Warm + Probe.Timed + 1, shot);
+        if (probe.FirstYardFrame == null) throw new InvalidOperationException("the yard was never drawn");
+        Console.WriteLine($"start-up window: first yard frame {probe.FirstYardFrame:F3} s after the process started; goal 1.0 s, ratio {probe.FirstYardFrame / 1.0:F2}");
+        var times = probe.Frames.Order().ToArray();
+        var median = times[times.Length / 2];
+        Console.WriteLine($"window frame at {WindowHost.StartWidth}x{WindowHost.StartHeight}, {probe.Cats} cats: {median:F2} ms median, {times.Average():F2} ms mean, {times[(int)(times.Length * 0.95)]:F2} ms p95 over {times.Length} frames; goal 16.7 ms, ratio {median / 16.7:F2}");
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0;
+        Console.WriteLine($"window peak memory: {peak:F0} MB; goal 300 MB, ratio {peak / 300:F2}");
+    }
+    world.Quit();
+}
+finally
+{
+    Log.CloseFile();
+    try { Directory.Delete(data, true); } catch (IOException) { }
+}
+
+/// <summary>Watches the frames from inside the loop: each tick is the start of a frame, so the gap between two ticks is one whole frame.</summary>
+sealed class Probe(DateTime started, bool headless) : IFrameSystem
+{
+    public const int Boot = 240, Warm = 120, Timed = 600;
+    public double? FirstYardFrame;
+    public readonly List<double> Frames = new();
+    public int Cats;
+    int _frame, _loadedAt = -1;
+    long _last;
+
+    public void Tick(World world)
+    {
+        _frame++;
+        // the game asks for 60 frames a second; the benchmark wants to see what a frame costs
+        Time.TargetFrameRate = 0;
+        var now = Stopwatch.GetTimestamp();
+        if (_loadedAt >= 0 && FirstYardFrame == null && (headless || _frame > _loadedAt + 1))
+            FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
+        if (_loadedAt < 0 && SceneObject.FindAnyObjectOfType<FieldManager>() is { m_loaded: true } field)
+        {
+            _loadedAt = _frame;
+            if (headless) FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
+            else SpawnCats(world, field);
+        }
+        if (_loadedAt >= 0 && _frame > Boot + Warm && Frames.Count < Timed)
+            Frames.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        _last = now;
+    }
+
+    /// <summary>Four cats in front of the camera, each a different one of the sample cats.</summary>
+    void SpawnCats(World world, FieldManager field)
+    {
+        var ids = TableDataManager.Instance.m_tableCatprofile.Keys.ToArray();
+        var profiles = User.UserDetails.UserCatProfiles;
+        foreach (var id in ids)
+            if (profiles.GetProfile(id) == null) profiles.AddBondingCat(id);
+        var have = field.m_field!.m_spawnedCats.Count(c => c.IsAlive());
+        for (var i = have; i < 4; i++)
+        {
+            var profile = profiles.GetProfile(ids[i % ids.Length])!;
+            var template = world.Resources.Load<SceneObject>(profile.Data.Prefab)!;
+            var position = new Vector3(-1.2f + i * 0.9f, 0, -1.5f + i * 0.5f);
+            var brain = SceneObject.Instantiate(template, position, Mathx.Euler(0, i * 67 % 360, 0)).GetComponent<CatBrain>()!;
+            brain.SetProfile(profile, "Spawn");
+        }
+        Cats = SceneObject.FindObjectsOfType<CatBrain>().Length;
+    }
+}
