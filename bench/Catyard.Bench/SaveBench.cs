@@ -6,7 +6,8 @@ using User;
 
 /// <summary>
 /// One save of one record rewrites the whole file. This times such a save with 20 cats' worth of records
-/// against writing the same bytes once, and the whole focus-loss save (15 records plus one per cat).
+/// against writing the same bytes once, and the whole focus-loss save (15 records plus one per cat, the
+/// file written once), judged against 30 ms.
 /// </summary>
 public static class SaveBench
 {
@@ -180,11 +181,11 @@ public static class SaveBench
             var oneSave = Time(rounds, () => UserPrefs.SavePref(lastKey, lastRecord, 1));
             var bytes = File.ReadAllBytes(path);
             var oneWrite = Time(rounds, () => FileStore.WriteAllBytesAtomic(path, bytes, path + ".bak"));
-            var wholeSave = Time(20, () => { foreach (var (key, record) in sections) UserPrefs.SavePref(key, record, 1); });
+            var wholeSave = Time(20, () => UserPrefs.SaveTogether(() => { foreach (var (key, record) in sections) UserPrefs.SavePref(key, record, 1); }));
 
             Console.WriteLine($"save-{Cats}-cats: file {bytes.Length / 1024.0:F1} KiB, {sections.Length} records");
             Console.WriteLine($"save-{Cats}-cats: one record save {oneSave:F3} ms, writing its bytes once {oneWrite:F3} ms, ratio {oneSave / oneWrite:F1}");
-            Console.WriteLine($"save-{Cats}-cats: focus-loss save ({sections.Length} rewrites) {wholeSave:F1} ms");
+            Console.WriteLine($"save-{Cats}-cats: focus-loss save ({sections.Length} records, one write) {wholeSave:F1} ms; goal 30 ms, ratio {wholeSave / 30:F2}");
         }
         finally
         {

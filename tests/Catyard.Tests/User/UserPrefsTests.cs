@@ -308,4 +308,38 @@ public class UserPrefsTests
         Assert.Equal(Path.Combine(save.PlayerFolder, "photos", "cat.png"), path);
         Assert.True(Directory.Exists(Path.Combine(save.PlayerFolder, "photos")));
     }
+
+    static int CountIn(string path, string key) =>
+        JsonDocument.Parse(SaveFolder.Wrappers(path)[key].GetProperty("m_json").GetString()!).RootElement.GetProperty("m_count").GetInt32();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Saves_made_together_write_the_file_once_at_the_end_even_when_one_throws(bool throws)
+    {
+        using var save = new SaveFolder();
+        UserPrefs.Init();
+        SaveCount("A", 1);
+
+        var thrown = Record.Exception(() => UserPrefs.SaveTogether(() =>
+        {
+            SaveCount("A", 2);
+            SaveCount("B", 3);
+            // the records are in the store at once; the file waits for the end
+            Assert.Equal(2, Count("A"));
+            Assert.Equal(1, CountIn(save.DataPath, "A"));
+            Assert.False(SaveFolder.Wrappers(save.DataPath).ContainsKey("B"));
+            if (throws) throw new InvalidOperationException("a section failed");
+        }));
+
+        Assert.Equal(throws, thrown is InvalidOperationException);
+        Assert.Equal(2, CountIn(save.DataPath, "A"));
+        Assert.Equal(3, CountIn(save.DataPath, "B"));
+        // one write: the backup is the file as it stood before the saves, not after the first of them
+        Assert.Equal(1, CountIn(save.BackupPath, "A"));
+        Assert.False(SaveFolder.Wrappers(save.BackupPath).ContainsKey("B"));
+        // and saves on their own write the file again
+        SaveCount("B", 4);
+        Assert.Equal(4, CountIn(save.DataPath, "B"));
+    }
 }

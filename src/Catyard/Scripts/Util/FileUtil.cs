@@ -24,7 +24,7 @@ public static class FileUtil
         // the platform's gzip writer emits nothing at all for no input; a reader needs a whole member
         if (raw.Length == 0) return (byte[])EmptyMember.Clone();
         using var output = new MemoryStream();
-        using (var gzip = new GZipStream(output, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true))
             gzip.Write(raw);
         return output.ToArray();
     }
@@ -37,11 +37,14 @@ public static class FileUtil
         return output.ToArray();
     }
 
-    public static void WriteFile(string path, string data, bool isCompress) =>
-        WriteFile(path, isCompress ? Compress(data) : TextEncoding.GetBytes(data));
+    public static void WriteFile(string path, string data, bool isCompress, string? backupPath = null) =>
+        WriteFile(path, isCompress ? Compress(data) : TextEncoding.GetBytes(data), backupPath);
 
-    /// <summary>Replaces the file whole: a crash mid-write leaves the old file, never a torn one.</summary>
-    public static void WriteFile(string path, byte[] bytes) => FileStore.WriteAllBytesAtomic(path, bytes);
+    /// <summary>
+    /// Replaces the file whole: a crash mid-write leaves the old file, never a torn one. With
+    /// <paramref name="backupPath"/> the file it replaces is kept there.
+    /// </summary>
+    public static void WriteFile(string path, byte[] bytes, string? backupPath = null) => FileStore.WriteAllBytesAtomic(path, bytes, backupPath);
 
     public static string ReadFile(string path, bool isCompress)
     {

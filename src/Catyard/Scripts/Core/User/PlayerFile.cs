@@ -6,7 +6,7 @@ using Engine.Platform;
 namespace User;
 
 /// <summary>
-/// The bytes of the save file: the map text in UTF-8, as one line of standard Base64, gzip at its smallest.
+/// The bytes of the save file: the map text in UTF-8, as one line of standard Base64, gzipped by the file helpers.
 /// Only the save store uses it.
 /// </summary>
 internal static class PlayerFile
@@ -19,14 +19,8 @@ internal static class PlayerFile
     /// Replaces the file atomically; the file it replaces becomes the backup, unless <paramref name="keepBackup"/>
     /// says that file is a damaged one and the backup holds the good copy.
     /// </summary>
-    public static void Write(string path, string mapText, bool keepBackup = false)
-    {
-        var line = Encoding.ASCII.GetBytes(Convert.ToBase64String(Utf8.GetBytes(mapText)));
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true))
-            gzip.Write(line);
-        FileStore.WriteAllBytesAtomic(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), keepBackup ? null : BackupOf(path));
-    }
+    public static void Write(string path, string mapText, bool keepBackup = false) =>
+        FileUtil.WriteFile(path, Convert.ToBase64String(Utf8.GetBytes(mapText)), isCompress: true, keepBackup ? null : BackupOf(path));
 
     /// <summary>No save the game writes comes near this; a larger file, or one that inflates past it, is damage.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;

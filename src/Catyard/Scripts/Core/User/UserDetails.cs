@@ -151,8 +151,8 @@ public static class UserDetails
         UserCommon.m_lastPlayTime = TimeManager.Instance.UtcNow;
     }
 
-    /// <summary>Each step is one record and one rewrite of the whole file; the cats write one record each, then their collection.</summary>
-    public static void Save()
+    /// <summary>Every section saves its records (the cats one record each, then their collection); the file is written once at the end.</summary>
+    public static void Save() => UserPrefs.SaveTogether(() =>
     {
         UserCommon.Save();
         UserCatProfiles.Save();
@@ -169,7 +169,7 @@ public static class UserDetails
         UserToDoList.Save();
         UserInteractionitem.Save();
         UserSeasonPass.Save();
-    }
+    });
 
     public static bool IsInit() => m_init;
 

@@ -7,8 +7,9 @@ namespace User;
 
 /// <summary>
 /// The store in front of the save file. Every record lives in <see cref="m_prefs"/> as the JSON of its
-/// <see cref="Pref"/> wrapper, and every save rewrites the whole file. A file that cannot be read is
-/// moved aside and the backup is tried; a record that does not read back is kept in a copy of the file.
+/// <see cref="Pref"/> wrapper, and every save rewrites the whole file (saves made together write it once).
+/// A file that cannot be read is moved aside and the backup is tried; a record that does not read back is
+/// kept in a copy of the file.
 /// </summary>
 public static class UserPrefs
 {
@@ -37,6 +38,10 @@ public static class UserPrefs
     // The keys read since the current owner's load began, so a value that fails later can be traced to its record.
     static readonly List<string> s_readKeys = new();
     static readonly Dictionary<string, int> s_readVersions = new();
+
+    // While saves are gathered the records only change the map; the file is written once when they end.
+    static int s_gatherDepth;
+    static string? s_gatheredCause;
 
     /// <summary>One saved record, wrapped with what proves it unchanged.</summary>
     public class Pref
@@ -323,12 +328,39 @@ public static class UserPrefs
     }
 
     /// <summary>
+    /// Runs <paramref name="saves"/> with every record it saves going into the map only, then writes the
+    /// file once, so a save of every section costs one write instead of one per record. The file is written
+    /// also when a save throws, so the records saved before it are not lost.
+    /// </summary>
+    public static void SaveTogether(Action saves)
+    {
+        s_gatherDepth++;
+        try
+        {
+            saves();
+        }
+        finally
+        {
+            if (--s_gatherDepth == 0 && s_gatheredCause is { } cause)
+            {
+                s_gatheredCause = null;
+                WriteFile(cause);
+            }
+        }
+    }
+
+    /// <summary>
     /// A failed write is logged and not thrown, so the records saved after it still reach the disk; the map
     /// keeps the record, and the next write that succeeds stores it. The last good file stays as it was.
     /// </summary>
     static void WriteFile(string cause)
     {
         if (m_dataPath.Length == 0) return;
+        if (s_gatherDepth > 0)
+        {
+            s_gatheredCause ??= cause;
+            return;
+        }
         try
         {
             PlayerFile.Write(m_dataPath, RecordJson.Write(m_prefs), keepBackup: s_keepBackup);
