@@ -14,6 +14,8 @@ var sounds = new (string Path, Func<float[]> Make)[]
     ("Sound/Cat/SD_cat_meow_basic1", () => Meow(0.62f, [520f, 820f, 470f], 1)),
     ("Sound/Cat/SD_cat_meow_confused", () => Meow(0.7f, [430f, 620f, 900f], 2)),
     ("Sound/Cat/SD_cat_meow_cute2", () => Concat(Meow(0.22f, [760f, 1050f, 800f], 3), Silence(0.05f), Meow(0.2f, [800f, 1150f, 900f], 4))),
+    ("Sound/Cat/SD_cat_eat", () => Concat(Enumerable.Range(0, 8).Select(i => Concat(Click(0.06f, 700f + 60f * (i % 3), 0.9f), Silence(0.32f))).ToArray())),
+    ("Sound/Cat/SD_cat_drink", () => Concat(Enumerable.Range(0, 10).Select(i => Concat(Click(0.05f, 380f + 30f * (i % 2), 0.4f), Silence(0.22f))).ToArray())),
     ("Sound/FX/SD_fx_event", () => Chime([523.25f, 659.25f, 783.99f, 1046.5f], 0.09f, 0.6f)),
     ("Sound/FX/SD_fx_heart_combo", () => Bubbles(6, 0.07f)),
     ("Sound/FX/SD_fx_yarn", () => Whoosh(0.35f, 5)),

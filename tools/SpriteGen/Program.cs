@@ -139,6 +139,19 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/Icon/Item/Icon_Furniture_Shelf", 128, p => p.Fill(RoundBox(64, 78, 50, 6, 3), "#C98A4F")
         .Fill(Union(Segment(30, 84, 38, 100, 4), Segment(98, 84, 90, 100, 4)), "#9B6B43")
         .Fill(Circle(40, 62, 12), "#7FBF6A").Fill(Union(RoundBox(74, 58, 5, 14, 2), RoundBox(86, 60, 5, 12, 2)), "#C9B6E4")),
+
+    // care icons
+    ("UI/Icon/Care/Icon_Toy_Feather", 128, p => p.Fill(Segment(24, 108, 78, 30, 4), "#C98A4F")
+        .Fill(Segment(78, 30, 92, 60, 1.5f), "#FFF4E0")
+        .Fill(Rotate(Ellipse(96, 76, 10, 22), 96, 76, -20), "#C9B6E4").Fill(Rotate(Ellipse(84, 82, 8, 18), 84, 82, 20), "#F4A7C0")),
+    ("UI/Icon/Care/Icon_Toy_Ball", 128, p => p.Fill(Circle(64, 68, 40), "#EE8FA0")
+        .Fill(Union(Segment(34, 50, 92, 94, 3), Segment(30, 78, 78, 36, 3), Segment(52, 104, 100, 62, 3)), "#F7B5C3")
+        .Fill(Circle(64, 26, 10), "#F6C54E")),
+    ("UI/Icon/Care/Icon_Talking", 128, p => p.Fill(Union(Ellipse(64, 58, 46, 34), Polygon(40, 80, 58, 88, 30, 108)), "#A9CBEA")
+        .Fill(Union(Circle(46, 58, 6), Circle(64, 58, 6), Circle(82, 58, 6)), "#FFF4E0")),
+    ("UI/Icon/Care/Icon_Hand", 128, p => p.Fill(Union(
+        RoundBox(62, 82, 30, 28, 14), RoundBox(40, 50, 7, 22, 7), RoundBox(56, 42, 7, 26, 7), RoundBox(72, 44, 7, 24, 7), RoundBox(88, 56, 7, 18, 7),
+        Rotate(RoundBox(30, 84, 7, 16, 7), 30, 84, -40)), "#F2C4A8")),
 };
 
 foreach (var (path, size, draw) in sprites)

@@ -25,6 +25,7 @@ public sealed class ScreenContentTests : IDisposable
         ["UIAttendanceEvent"] = ([], [], []),
         ["UIToDoList"] = ([], [], []),
         ["UICatCare"] = ([], [], []),
+        ["UISkip"] = (["Skip"], ["SkipText"], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 

@@ -43,7 +43,7 @@ public class CatBrain : Behaviour
         Animation("Sit_Dash", A.Sit_Dash),
         Animation("Stand_Dash", A.Stand_Dash),
         ("Explore", A.None, true, b => new CatExploreAction(b)),
-        ("BackStep", A.None, true, null),
+        ("BackStep", A.None, true, b => new CatBackstepAction(b)),
         ("MoveToMainAnchor", A.None, false, b => new CatMoveToMainAnchorAction(b)),
         ("Runaway", A.None, false, null),
         ("Hiding", A.None, false, null),
@@ -53,17 +53,17 @@ public class CatBrain : Behaviour
         ("ThoughtPeek", A.ThoughtPeek, true, null),
         ("Adopt", A.Adopt, false, null),
         ("Touch", A.Touch, true, b => new CatTouchAction(b)),
-        ("PlayWithToy", A.PlayWithToy, false, null),
+        ("PlayWithToy", A.PlayWithToy, false, b => new CatPlayWithToyAction(b)),
         ("Petting", A.Petting, false, null),
         ("Talking", A.Talking, false, null),
-        ("Eat", A.Eat, false, null),
+        ("Eat", A.Eat, false, b => new CatEatAction(b)),
         ("Spray", A.Spray, false, null),
         ("Speaker", A.Speaker, false, null),
         ("Sunshine", A.Sunshine, false, null),
         ("Watering", A.Watering, false, null),
         ("Matatabi", A.Matatabi, false, null),
-        ("ConsensusIn", A.Sit_Down, false, null),
-        ("ConsensusOut", A.Sit_Down, false, null),
+        ("ConsensusIn", A.Sit_Down, false, b => new CatConsensusInAction(b)),
+        ("ConsensusOut", A.Sit_Down, false, b => new CatConsensusOutAction(b)),
     ];
 
     static (string, A, bool, Func<CatBrain, ICatAction>?) Animation(string name, A code, bool cancelable = true) =>
@@ -125,6 +125,8 @@ public class CatBrain : Behaviour
         EventManager.Subscribe<CatFlirtingSunshineEvent>(OnCatFlirtingSunshineEvent);
         EventManager.Subscribe<CatFlirtingWateringEvent>(OnCatFlirtingWateringEvent);
         EventManager.Subscribe<CatFlirtingMatatabiEvent>(OnCatFlirtingMatatabiEvent);
+        EventManager.Subscribe<GiveTheCatFoodEvent>(OnGiveTheCatFoodEvent);
+        EventManager.Subscribe<PlayWithToyEvent>(OnPlayWithToyEvent);
         EventManager.Subscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
         EventManager.Subscribe<PettingEvent>(OnPettingEvent);
         EventManager.Subscribe<TalkingEvent>(OnTalkingEvent);
@@ -144,6 +146,8 @@ public class CatBrain : Behaviour
         EventManager.UnSubscribe<CatFlirtingSunshineEvent>(OnCatFlirtingSunshineEvent);
         EventManager.UnSubscribe<CatFlirtingWateringEvent>(OnCatFlirtingWateringEvent);
         EventManager.UnSubscribe<CatFlirtingMatatabiEvent>(OnCatFlirtingMatatabiEvent);
+        EventManager.UnSubscribe<GiveTheCatFoodEvent>(OnGiveTheCatFoodEvent);
+        EventManager.UnSubscribe<PlayWithToyEvent>(OnPlayWithToyEvent);
         EventManager.UnSubscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
         EventManager.UnSubscribe<PettingEvent>(OnPettingEvent);
         EventManager.UnSubscribe<TalkingEvent>(OnTalkingEvent);
@@ -351,6 +355,36 @@ public class CatBrain : Behaviour
     void OnPettingEvent(PettingEvent e) => OnCareRequest(e.m_catID, "petting", "Petting", row => row.Petting_Dislike_Action);
 
     void OnTalkingEvent(TalkingEvent e) => OnCareRequest(e.m_catID, "talking", "Talking", row => row.Talking_Dislike_Action);
+
+    /// <summary>A liked item sends the cat to the bowl; a disliked one is refused: the bowl goes and the cat shows it.</summary>
+    void OnGiveTheCatFoodEvent(GiveTheCatFoodEvent e)
+    {
+        if (!ForThisCat(e.m_catID)) return;
+        var type = e.m_data?.Type ?? "";
+        if (m_profile!.GetPersonalityValue(type) != 0)
+        {
+            if (Queue("Eat") is CatEatAction eat) eat.SetBowl(e.m_bowl);
+        }
+        else
+        {
+            if (m_profile.Data is { } row) Queue(type switch
+            {
+                "food" => row.Give_Meal_Dislike_Action,
+                "snack" => row.Give_Snack_Dislike_Action,
+                _ => row.Give_Water_Dislike_Action,
+            });
+            if (e.m_bowl.IsAlive()) e.m_bowl!.Finish();
+            InteractionLogic.DislikeAction(m_profile);
+        }
+        ExitCurrent();
+    }
+
+    void OnPlayWithToyEvent(PlayWithToyEvent e)
+    {
+        if (!ForThisCat(e.m_catID)) return;
+        if (Queue("PlayWithToy") is CatPlayWithToyAction play) play.SetToy(e.m_toy);
+        ExitCurrent();
+    }
 
     void OnCatTouchScreenEvent(CatTouchScreenEvent e)
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 
 /// <summary>
@@ -8,6 +9,8 @@ public abstract class CatActionBase : ICatAction
 {
     protected readonly CatBrain m_catBrain;
     bool m_subscribed;
+    int m_run;
+    bool m_importantOpen;
 
     protected CatActionBase(CatBrain brain, bool isCancelable)
     {
@@ -35,6 +38,7 @@ public abstract class CatActionBase : ICatAction
 
     public virtual void Enter(bool immediately)
     {
+        m_run++;
         Begin(immediately);
         LogState("Enter");
     }
@@ -42,6 +46,7 @@ public abstract class CatActionBase : ICatAction
     public virtual void Restart(bool immediately)
     {
         LogState("Restart");
+        m_run++;
         Begin(immediately);
     }
 
@@ -50,6 +55,60 @@ public abstract class CatActionBase : ICatAction
     public abstract void Exit(bool immediately);
 
     public abstract void Finish();
+
+    /// <summary>Ends the current run: callbacks handed out during it do nothing from now on.</summary>
+    protected void EndRun() => m_run++;
+
+    /// <summary>
+    /// A callback that belongs to this run only: a late one (a blend's step, a skip press) after the action has
+    /// completed or started again does nothing.
+    /// </summary>
+    protected Action OfThisRun(Action callback)
+    {
+        var run = m_run;
+        return () =>
+        {
+            if (run == m_run && !IsComplete) callback();
+        };
+    }
+
+    /// <summary>
+    /// The frozen-frame blend whose preparation step seats the cat. Without the screen manager's blend there is
+    /// nothing to hide the jump behind, so the step runs at once rather than never.
+    /// </summary>
+    protected void BlendScreen(Action prepare, Action? finish = null)
+    {
+        var ui = MonoSingleton<UIManager>.Instance;
+        var step = OfThisRun(prepare);
+        var end = finish == null ? null : OfThisRun(finish);
+        if (ui.IsAlive() && ui.m_blendScreenFade.IsAlive()) ui.BlendScreen(step, end);
+        else
+        {
+            step();
+            end?.Invoke();
+        }
+    }
+
+    /// <summary>Tells the screens an important action has begun, once however often the action starts again.</summary>
+    protected void OpenImportant()
+    {
+        if (m_importantOpen) return;
+        m_importantOpen = true;
+        EventManager.Trigger(new ImportantActionStarted());
+    }
+
+    /// <summary>The matching end, once, so the screens that stepped aside always come back.</summary>
+    protected void CloseImportant()
+    {
+        if (!m_importantOpen) return;
+        m_importantOpen = false;
+        EventManager.Trigger(new ImportantActionCompleted());
+    }
+
+    protected void ShowSkip(Action onSkip) =>
+        MonoSingleton<UIManager>.Instance.ShowUI<UISkip>(new UISkip.UIArgument { m_skipCallback = OfThisRun(onSkip) }, false);
+
+    protected static void HideSkip() => MonoSingleton<UIManager>.Instance.HideUI<UISkip>(true);
 
     protected void LogState(string step) => Log.Info("[" + ActionName + "] 상태 " + step);
 
@@ -73,5 +132,9 @@ public abstract class CatActionBase : ICatAction
         if (e.m_actionName != ActionName || !m_catBrain.IsOwnAnimator(e)) return;
         IsComplete = true;
         Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
+        OnStateMachineExit();
     }
+
+    /// <summary>Runs when this cat's animation of the action's own name has ended.</summary>
+    protected virtual void OnStateMachineExit() { }
 }

@@ -1,5 +1,5 @@
 /// <summary>The cat walks home: to the home spot of the trust level given as its argument, and turns to the spot's way.</summary>
-public class CatMoveToMainAnchorAction : CatActionBase
+public class CatMoveToMainAnchorAction : CatWalkActionBase
 {
     const float ArrivalThreshold = 0.2f;
 
@@ -24,23 +24,5 @@ public class CatMoveToMainAnchorAction : CatActionBase
         CatActionSteps.QueueWalk(m_catBrain, home.Position, ArrivalThreshold);
         CatActionSteps.QueueTurn(m_catBrain, home.Forward);
         CatActionSteps.SetWalkingPose(m_catBrain, Argument, LocomotionEnums.PoseID.Stand);
-    }
-
-    public override void Update()
-    {
-        if (!IsComplete) IsComplete = m_catBrain.m_locomotion!.Process();
-    }
-
-    public override void Exit(bool immediately)
-    {
-        Duration = 0;
-        IsComplete = true;
-        Immediately = immediately;
-    }
-
-    public override void Finish()
-    {
-        m_catBrain.m_locomotion!.CancelAllLocomotions();
-        LogState("Finish");
     }
 }
