@@ -146,7 +146,8 @@ public class YardSceneTests : IDisposable
         var ground = SceneObject.FindWithTag("Field")!;
         var camera = CameraController.Instance.MainCamera!;
         // a point in the open middle of the view where the ground is the nearest thing under the finger
-        var open = (from x in Enumerable.Range(2, 7) from y in Enumerable.Range(5, 8)
+        var open = (from x in Enumerable.Range(2, 7)
+                    from y in Enumerable.Range(5, 8)
                     let p = new Vector2(x * 100, y * 100)
                     let hits = Physics.RaycastAll(camera.ScreenPointToRay(new Vector3(p, 0)))
                     where hits.Length > 0 && hits.OrderBy(h => h.Distance).First().Collider.SceneObject == ground
