@@ -103,25 +103,26 @@ public class InventoryTests : IDisposable
     [Theory]
     [InlineData(Ribbon)]
     [InlineData(Cushion)]
-    public void A_grant_the_storage_cannot_hold_grants_nothing(int itemId)
+    public void A_grant_the_storage_cannot_hold_raises_the_amount_and_the_pieces_come_at_a_later_start(int itemId)
     {
         var room = itemId == Ribbon ? UserDetails.UserEquipment.GetAvailableInventorySpace() : UserDetails.UserFurniture.GetAvailableInventorySpace();
         ItemLogic.Increase(itemId, room - 1, -1);
-        var file = File.ReadAllBytes(_g.DataPath);
 
         Assert.False(ItemLogic.CanIncrease(itemId, 2));
         var keys = ItemLogic.Increase(itemId, 2, -1);
 
-        Assert.Empty(keys);
-        Assert.Equal(room - 1, Inventory.GetCount(itemId));
-        Assert.Equal(room - 1, Inventory.m_container!.Get(itemId)!.m_amount);
-        Assert.Equal(file, File.ReadAllBytes(_g.DataPath));
-        Assert.True(ItemLogic.CanIncrease(itemId, 1));
-
+        Assert.Equal(itemId == Cushion ? 1 : 0, keys.Count);
+        Assert.Equal(room, Inventory.GetCount(itemId));
+        Assert.Equal(room + 1, Inventory.m_container!.Get(itemId)!.m_amount);
+        Assert.Single(_g.Warnings, w => w.Contains("인벤토리가 가득 찼습니다"));
         // an amount near the integer limit must not wrap round into room
         Assert.False(ItemLogic.CanIncrease(itemId, int.MaxValue));
-        Assert.Empty(ItemLogic.Increase(itemId, int.MaxValue, -1));
-        Assert.Equal(room - 1, Inventory.GetCount(itemId));
+
+        if (itemId == Ribbon) UserDetails.UserEquipment.SetExpandInventoryCount(1);
+        else UserDetails.UserFurniture.SetExpandInventoryCount(1);
+        UserDetails.Save();
+        _g.Restart();
+        Assert.Equal(room + 1, Inventory.GetCount(itemId));
     }
 
     [Fact]

@@ -244,6 +244,24 @@ public class CareRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_blink_into_a_full_furniture_storage_pays_its_coins_and_the_piece_comes_later()
+    {
+        var cat = Meet(Fond);
+        var package = Tables.m_tableSlowblinkreward[1].PackageID;
+        Tables.m_tablePackage[package] = [new PackageData { ItemID = Gold, Amount = 20 }, new PackageData { ItemID = 3003, Amount = 1 }];
+        UserDetails.UserFurniture.m_maxInventorySize = 0;
+
+        InteractionLogic.SlowBlink(1, cat);
+
+        Assert.Equal(20, Count(Gold));
+        Assert.Equal(1, UserDetails.UserInventory.m_container!.Get(3003)!.m_amount);
+        Assert.Equal(0, UserDetails.UserFurniture.GetFurnitureCount(3003));
+        UserDetails.UserFurniture.m_maxInventorySize = 5;
+        UserDetails.UserInventory.SyncWithSpecialItems();
+        Assert.Equal(1, UserDetails.UserFurniture.GetFurnitureCount(3003));
+    }
+
+    [Fact]
     public void Stamp_thresholds_are_each_stamped_once_and_the_count_stops_at_the_last()
     {
         var cat = Meet(Fond);

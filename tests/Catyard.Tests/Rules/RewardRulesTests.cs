@@ -35,14 +35,16 @@ public class RewardRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_package_the_furniture_storage_cannot_hold_grants_nothing_of_itself()
+    public void A_package_paid_into_a_full_storage_still_raises_every_amount_in_full()
     {
         Tables.m_tablePackage["PKG_TEST"] = [new PackageData { ItemID = Gold, Amount = 10 }, new PackageData { ItemID = Cushion, Amount = 2 }];
         UserDetails.UserFurniture.m_maxInventorySize = 1;
 
-        Assert.False(PackageLogic.Open("PKG_TEST"));
+        Assert.True(PackageLogic.Open("PKG_TEST"));
 
-        Assert.Equal((0, 0), (Count(Gold), Count(Cushion)));
+        Assert.Equal(10, Count(Gold));
+        Assert.Equal(2, UserDetails.UserInventory.m_container!.Get(Cushion)!.m_amount);
+        Assert.Equal(1, UserDetails.UserFurniture.GetFurnitureCount(Cushion));
     }
 
     [Theory]

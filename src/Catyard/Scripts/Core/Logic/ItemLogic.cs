@@ -17,7 +17,10 @@ public static class ItemLogic
     /// </summary>
     public static bool CanIncrease(int _itemID, int _value) => _value > 0 && Inventory.CanStore(_itemID, _value);
 
-    /// <summary>The keys of the furniture pieces made; empty for other items, and when nothing could be granted.</summary>
+    /// <summary>
+    /// Raises the amount in full; pieces the full storage refuses come at a later start. The keys of the
+    /// furniture pieces made; empty for other items.
+    /// </summary>
     public static List<string> Increase(int _itemID, int _value, int _catId) => Inventory.Increase(_itemID, _value, _catId);
 
     public static void Set(int _itemID, int _value) => Inventory.Set(_itemID, _value);

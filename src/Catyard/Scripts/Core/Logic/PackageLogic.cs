@@ -1,11 +1,16 @@
 /// <summary>Packages: fixed lists of items granted together.</summary>
 public static class PackageLogic
 {
-    /// <summary>False, with nothing granted, for a package the table lacks or one that does not fit the storage.</summary>
+    /// <summary>
+    /// The reward of something the player has already done (care, flirting, a slow blink): it is paid in full
+    /// even into a full storage, whose missing pieces come at a later start. False for a package the table lacks.
+    /// </summary>
     public static bool Open(string packageID)
     {
         var bundle = new RewardBundle();
-        return Add(bundle, packageID, 1) && bundle.TryGrant();
+        if (!Add(bundle, packageID, 1)) return false;
+        bundle.Grant();
+        return true;
     }
 
     /// <summary>Grants like <see cref="Open"/> and answers what it granted; empty when it granted nothing.</summary>

@@ -1,8 +1,9 @@
 using User;
 
 /// <summary>
-/// The items one claim, purchase or exchange hands out together. It is checked whole before anything is
-/// given, so a reward the storage cannot hold grants nothing at all rather than part of itself.
+/// The items one reward hands out together. A claim checks it whole before anything is given, so a reward the
+/// storage cannot hold grants nothing at all rather than part of itself; the reward of an act already done
+/// is granted in full.
 /// </summary>
 internal sealed class RewardBundle
 {
@@ -32,8 +33,14 @@ internal sealed class RewardBundle
     public bool TryGrant()
     {
         if (!CanGrant()) return false;
-        foreach (var (itemID, amount) in Granted) ItemLogic.Increase(itemID, amount, -1);
+        Grant();
         return true;
+    }
+
+    /// <summary>Grants every amount in full; pieces a full storage refuses come at a later start.</summary>
+    public void Grant()
+    {
+        foreach (var (itemID, amount) in Granted) ItemLogic.Increase(itemID, amount, -1);
     }
 
     /// <summary>What was granted, one entry per row in the order added.</summary>

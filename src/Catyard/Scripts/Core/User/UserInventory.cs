@@ -48,28 +48,28 @@ public class UserInventory
 
     /// <summary>
     /// Grants the item: a piece per unit for clothing and furniture, a present record per unit for a cat id of
-    /// 0 or more, then the amount and the new mark. A grant the storage cannot hold whole grants nothing.
-    /// Answers the keys of the furniture pieces made.
+    /// 0 or more, then the amount and the new mark. The amount always rises in full: a piece the storage
+    /// refuses is missing until a later start finds room for it. Answers the keys of the furniture pieces
+    /// made, which are fewer than the amount when the storage refused some.
     /// </summary>
     public List<string> Increase(int itemID, int value, int catId)
     {
         var keys = new List<string>();
         if (value <= 0) return keys;
-        if (!CanStore(itemID, value))
-        {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[UserInventory] {0} x{1}: 보관함이 가득 차서 지급하지 않습니다.", itemID, value));
-            return keys;
-        }
-        if (IsEquipmentType(itemID))
-            for (var i = 0; i < value; i++) UserDetails.UserEquipment.AddEquipment(itemID);
-        if (IsFurnitureType(itemID))
-            for (var i = 0; i < value; i++) keys.Add(UserDetails.UserFurniture.AddFurniture(itemID)!);
+        if (IsEquipmentType(itemID)) AddPieces(value, () => UserDetails.UserEquipment.AddEquipment(itemID), keys: null);
+        if (IsFurnitureType(itemID)) AddPieces(value, () => UserDetails.UserFurniture.AddFurniture(itemID), keys);
         if (IsPresentType(itemID) && catId >= 0)
             for (var i = 0; i < value; i++) UserDetails.UserPresent.AddPresent(catId, itemID);
         if (Items.Has(itemID)) AddAmount(Items.Get(itemID)!, value);
         else Set(itemID, value);
         SetNew(itemID);
         return keys;
+    }
+
+    /// <summary>Adds pieces one at a time until one is refused: a full storage stays full for the rest, so it warns once.</summary>
+    static void AddPieces(int count, Func<string?> add, List<string>? keys)
+    {
+        for (var made = 0; made < count && add() is { } key; made++) keys?.Add(key);
     }
 
     static void AddAmount(Item item, int value) => item.m_amount = (int)Math.Min(int.MaxValue, (long)item.m_amount + value);
@@ -171,7 +171,7 @@ public class UserInventory
             int amount = item.m_amount, pieces = kind.Count(item.Key);
             if (pieces < amount)
             {
-                for (var i = 0; i < amount - pieces; i++) kind.Add(item.Key);
+                AddPieces(amount - pieces, () => kind.Add(item.Key), keys: null);
                 Log.Info(string.Format(inv, "[동기화] {0} ID {1}: {2}에 {3}개 추가 (총 {4}개)", kind.Name, item.Key, kind.Store, amount - pieces, amount));
             }
             else if (amount < pieces)
