@@ -152,6 +152,62 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/Icon/Care/Icon_Hand", 128, p => p.Fill(Union(
         RoundBox(62, 82, 30, 28, 14), RoundBox(40, 50, 7, 22, 7), RoundBox(56, 42, 7, 26, 7), RoundBox(72, 44, 7, 24, 7), RoundBox(88, 56, 7, 18, 7),
         Rotate(RoundBox(30, 84, 7, 16, 7), 30, 84, -40)), "#F2C4A8")),
+
+    // status emoji: a cream speech bubble over the cat with the mood inside
+    ("UI/Icon/Emoji/Emoji_Heart", 128, p => Bubble(p).Fill(Heart(64, 64.4f, 0.6f), "#EE7F8E").Fill(Circle(52, 46, 6), "#F7B5C3")),
+    ("UI/Icon/Emoji/Emoji_Home", 128, p => Bubble(p).Fill(Subtract(
+        Union(Grow(Polygon(64, 26, 94, 52, 34, 52), 3), RoundBox(64, 66, 22, 18, 4)), RoundBox(64, 76, 7, 10, 3)), "#7FC4A2")),
+    ("UI/Icon/Emoji/Emoji_Present", 128, p => Bubble(p).Fill(Union(RoundBox(64, 66, 26, 20, 5), RoundBox(64, 44, 30, 7, 4)), "#C9B6E4")
+        .Fill(Union(RoundBox(64, 60, 5, 27, 0), Ring(Ellipse(54, 32, 9, 6), 3), Ring(Ellipse(74, 32, 9, 6), 3)), "#F2B84B")),
+    ("UI/Icon/Emoji/Emoji_Sad", 128, p => Face(Bubble(p))
+        .Fill(Union(Circle(50, 50, 5), Circle(78, 50, 5)), "#5B4636")
+        .Fill(Intersect(Ring(Circle(64, 86, 16), 3), RoundBox(64, 72, 20, 6, 0)), "#5B4636")
+        .Fill(Union(Circle(80, 68, 5), Polygon(80, 56, 75, 67, 85, 67)), "#8CC4EA")),
+    ("UI/Icon/Emoji/Emoji_Surprise", 128, p => Face(Bubble(p))
+        .Fill(Union(Ring(Circle(50, 48, 7), 2.5f), Ring(Circle(78, 48, 7), 2.5f)), "#5B4636")
+        .Fill(Ellipse(64, 74, 7, 9), "#5B4636")),
+    ("UI/Icon/Emoji/Emoji_Happy", 128, p => Face(Bubble(p))
+        .Fill(Union(Intersect(Ring(Circle(50, 54, 9), 2.5f), RoundBox(50, 47, 12, 7, 0)), Intersect(Ring(Circle(78, 54, 9), 2.5f), RoundBox(78, 47, 12, 7, 0))), "#5B4636")
+        .Fill(Intersect(Circle(64, 64, 14), RoundBox(64, 74, 16, 10, 0)), "#E57A5C")
+        .Fill(Union(Ellipse(40, 66, 6, 4), Ellipse(88, 66, 6, 4)), "#F4A7C0")),
+    ("UI/Icon/Emoji/Emoji_Sparkle", 128, p => Bubble(p).Fill(Grow(Star4(60, 56, 24, 6), 1), "#F2B84B")
+        .Fill(Grow(Star4(86, 34, 10, 3), 1), "#F6D68A").Fill(Grow(Star4(38, 34, 8, 2.5f), 1), "#F6D68A")),
+    ("UI/Icon/Emoji/Emoji_Curious", 128, p => Bubble(p).Fill(Union(
+        Intersect(Ring(Circle(64, 44, 15), 5.5f), Subtract(Circle(64, 44, 30), Polygon(49, 44, 64, 44, 64, 80, 40, 80))),
+        Segment(64, 59, 64, 66, 5.5f), Circle(64, 80, 6)), "#7FA9D6")),
+    ("UI/Icon/Emoji/Emoji_Excited", 128, p => Bubble(p).Fill(Union(
+        Polygon(44, 26, 56, 26, 53, 66, 47, 66), Circle(50, 78, 6),
+        Polygon(72, 26, 84, 26, 81, 66, 75, 66), Circle(78, 78, 6)), "#E57A5C")),
+    ("UI/Icon/Emoji/Emoji_Angry", 128, p => Bubble(p).Fill(Circle(64, 58, 36), "#F4A58A")
+        .Fill(Union(Segment(40, 40, 56, 48, 3.5f), Segment(88, 40, 72, 48, 3.5f), Circle(50, 56, 5), Circle(78, 56, 5)), "#5B4636")
+        .Fill(Intersect(Ring(Circle(64, 90, 15), 3), RoundBox(64, 76, 20, 6, 0)), "#5B4636")
+        .Fill(Union(Segment(92, 22, 100, 30, 3), Segment(100, 22, 92, 30, 3)), "#E0625C")),
+    ("UI/Icon/Emoji/Emoji_Grumpy", 128, p => Face(Bubble(p))
+        .Fill(Union(Segment(42, 50, 56, 52, 3), Segment(72, 52, 86, 50, 3)), "#5B4636")
+        .Fill(Union(Segment(50, 76, 57, 72, 2.5f), Segment(57, 72, 64, 76, 2.5f), Segment(64, 76, 71, 72, 2.5f), Segment(71, 72, 78, 76, 2.5f)), "#5B4636")),
+
+    // floating articles: round badges the player can tap or hold, hearts, and the effect's glow
+    ("UI/Floating/Sprites/Floating_SlowBlink", 160, p => Badge(p, "#C9B6E4")
+        .Fill(Intersect(Ring(Ellipse(80, 70, 40, 26), 5), RoundBox(80, 88, 46, 20, 0)), "#FFFFFF")
+        .Fill(Union(Segment(52, 96, 44, 108, 3.5f), Segment(80, 100, 80, 114, 3.5f), Segment(108, 96, 116, 108, 3.5f)), "#FFFFFF")),
+    ("UI/Floating/Sprites/Floating_ThoughtPeek", 160, p => p
+        .Fill(Union(Circle(58, 66, 30), Circle(92, 58, 34), Circle(112, 82, 24), Circle(76, 92, 26), Circle(44, 92, 20)), "#5B463640", soft: 8)
+        .Fill(Union(Circle(56, 62, 30), Circle(90, 54, 34), Circle(110, 78, 24), Circle(74, 88, 26), Circle(42, 88, 20)), "#FFF8EE")
+        .Fill(Union(Circle(30, 124, 10), Circle(16, 146, 6)), "#FFF8EE")
+        .Fill(Union(Circle(58, 72, 7), Circle(80, 72, 7), Circle(102, 72, 7)), "#A48B78")),
+    ("UI/Floating/Sprites/Floating_Adopt", 160, p => Badge(p, "#E57A5C")
+        .Fill(Subtract(Union(Grow(Polygon(80, 40, 118, 74, 42, 74), 4), RoundBox(80, 94, 28, 24, 5)), RoundBox(80, 94, 24, 20, 3)), "#FFFFFF")
+        .Fill(Heart(80, 92, 0.275f), "#FFFFFF")),
+    ("UI/Floating/Sprites/Floating_BrinkOfLeaving", 160, p => Badge(p, "#A48B78")
+        .Fill(Subtract(RoundBox(70, 80, 26, 36, 4), RoundBox(70, 80, 19, 29, 2)), "#FFFFFF")
+        .Fill(Union(Segment(84, 80, 118, 80, 5), Polygon(124, 80, 108, 66, 108, 94)), "#FFFFFF")),
+    ("UI/Floating/Sprites/Floating_EdgeOfLeaving", 160, p => Badge(p, "#F2B84B")
+        .Fill(Union(Segment(80, 46, 80, 92, 8), Circle(80, 114, 8)), "#FFFFFF")),
+    ("UI/Floating/Sprites/Floating_MoodReduction", 128, p => p
+        .Fill(Subtract(Heart(64, 62.5f, 0.75f), Grow(Polygon(60, 28, 70, 48, 56, 64, 68, 110, 62, 110, 50, 64, 62, 48, 54, 28), 1)), "#8E7B6D")),
+    ("UI/Floating/Sprites/Floating_Heart", 64, p => p.Fill(Heart(32, 31.25f, 0.375f), "#EE7F8E").Fill(Circle(25, 21, 4), "#F7B5C3")),
+    ("UI/Floating/Sprites/Floating_Glow", 160, p => p.Fill(Circle(80, 80, 62), "#FFF4D0", soft: 30)
+        .Fill(Grow(Star4(80, 80, 40, 8), 1), "#F6D68A").Fill(Grow(Star4(120, 40, 12, 3), 1), "#FFFFFF").Fill(Grow(Star4(40, 116, 10, 3), 1), "#FFFFFF")),
 };
 
 foreach (var (path, size, draw) in sprites)
@@ -181,3 +237,22 @@ static Shape Heart(float x, float y, float scale) =>
         Polygon(x - 42 * scale, y - 6 * scale, x + 42 * scale, y - 6 * scale, x, y + 40 * scale));
 
 static Shape Ticket() => Subtract(RoundBox(64, 64, 52, 32, 10), Union(Circle(12, 64, 12), Circle(116, 64, 12)));
+
+/// <summary>A four-pointed twinkle.</summary>
+static Shape Star4(float x, float y, float outer, float inner) =>
+    Polygon(x, y - outer, x + inner, y - inner, x + outer, y, x + inner, y + inner, x, y + outer, x - inner, y + inner, x - outer, y, x - inner, y - inner);
+
+/// <summary>The cream speech bubble of an emoji: a soft shadow, the round body and its tail pointing down at the cat.</summary>
+static Picture Bubble(Picture p) => p
+    .Fill(Union(Circle(64, 58, 50), Polygon(50, 100, 78, 100, 64, 122)), "#5B463640", soft: 6)
+    .Fill(Union(Circle(64, 56, 48), Polygon(50, 96, 78, 96, 64, 118)), "#FFF8EE")
+    .Fill(Ring(Circle(64, 56, 48), 2), "#EADBC8");
+
+/// <summary>A butter face inside a bubble.</summary>
+static Picture Face(Picture p) => p.Fill(Circle(64, 58, 36), "#F6D68A");
+
+/// <summary>A round coloured badge on a cream rim with a soft shadow.</summary>
+static Picture Badge(Picture p, string colour) => p
+    .Fill(Circle(80, 84, 70), "#5B463650", soft: 10)
+    .Fill(Circle(80, 80, 70), "#FFF8EE")
+    .Fill(Circle(80, 80, 60), colour);

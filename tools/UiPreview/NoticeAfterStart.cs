@@ -20,6 +20,20 @@ sealed class NoticeAfterStart : Behaviour
             case "present": notices.AddPresentRewardBox(504, 1, null); break;
             case "purchase": notices.AddPurchaseBox("EQUIPMENT_EXPAND_STORAGE_01", 2, 300, null); break;
             case "blur": Engine.Rendering.BlurPass.Current.TurnOn(this); break;
+            case "floating":
+                // a status emoji and a closeness gain over the first cat that walks into view
+                if (Engine.Loop.Time.TimeSinceStart < 2 || Engine.Cameras.Camera.Main is not { } camera) return;
+                var cat = SceneObject.FindObjectsOfType<CatBrain>().FirstOrDefault(c =>
+                    Engine.UI.ScreenFollower.TryWorldToScreen(camera, c.HeadUpTf.Position, -120, out _));
+                if (cat == null)
+                {
+                    if (SceneObject.FindObjectsOfType<CatBrain>().FirstOrDefault() is { } far) EventManager.Trigger(new MainCameraTrackingTargetEvent(far.Transform));
+                    return;
+                }
+                Engine.Platform.Log.Info("[Preview] articles shown at frame " + Engine.Loop.Time.FrameCount);
+                UIStatusEmojiArticle.Show(cat.HeadUpTf, "CAT_GOOD_INTERACT_02");
+                UIFloating.Show(UIFloatingArticle.UIFloatingArticleType.ClosenessGain, new UIFloatingArticle.ClosenessGainArticleArgument(cat.HeadUpTf, 8));
+                break;
         }
         Kind = null;
     }

@@ -8,7 +8,8 @@ using Engine.Rendering;
 // Opens the game in a window of any size, queues one notice once the yard is up, and saves a frame, so
 // the screens can be looked at in shapes other than the phone's:
 //   xvfb-run -a dotnet run --project tools/UiPreview -- --size 900x1200 --notice confirm --out /tmp/box.png
-// Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on.
+// Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on;
+// floating shows a status emoji and closeness hearts over the first cat that walks into view.
 // --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
 // main screen to celebrate. Saves, prefs and logs go to a fresh folder under the temporary folder, never
 // to the player's.

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>Fades, disables or lets the pointer through everything below it; nested groups multiply.</summary>
-public sealed class CanvasGroup : UIBehaviour
+public sealed class CanvasGroup : UIBehaviour, Engine.Animation.IAlphaTarget
 {
     [Serialized] float _alpha = 1;
     [Serialized] bool _interactable = true;

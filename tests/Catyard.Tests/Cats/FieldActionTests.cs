@@ -205,5 +205,5 @@ public class FieldActionTests : IDisposable
     }
 
     static IEnumerable<UIFloatingArticle.FloatingArticleArgument> UIShown() =>
-        SceneObject.FindObjectsOfType<UIFloating>(true).SelectMany(f => f.m_shownArticles.Select(a => a.Argument));
+        SceneObject.FindObjectsOfType<UIFloating>(true).SelectMany(f => f.ShownArticles.Select(a => a.m_argument!));
 }

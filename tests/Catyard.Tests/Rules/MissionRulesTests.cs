@@ -135,6 +135,9 @@ public class MissionRulesTests : IDisposable
         var article = Assert.Single(Articles);
         Assert.Equal(UIFloatingArticle.UIFloatingArticleType.ClosenessGain, article.Type);
         Assert.Equal(7, ((UIFloatingArticle.ClosenessGainArticleArgument)article.Argument).m_gain);
+        // the hearts say what the setting gives, not a number of their own
+        var hearts = Screens.GetUI<UIFloating>()!.ShownArticles.Single();
+        Assert.Equal("+7", hearts.GetComponentsInChildren<Engine.UI.Label>().Single(l => l.Name == "Gain").Text);
         Assert.False(MissionLogic.CheckAppStartReward());
     }
 }

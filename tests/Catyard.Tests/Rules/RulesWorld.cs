@@ -113,7 +113,7 @@ sealed class RulesWorld : IDisposable
 
     /// <summary>The status emoji keys and other articles shown over the cats.</summary>
     public static List<(UIFloatingArticle.UIFloatingArticleType Type, UIFloatingArticle.FloatingArticleArgument Argument)> Articles =>
-        Screens.ShowUI<UIFloating>(null, false)!.m_shownArticles;
+        Screens.ShowUI<UIFloating>(null, false)!.ShownArticles.Select(a => (a.m_type, a.m_argument!)).ToList();
 
     public static IEnumerable<string> Emojis =>
         Articles.Select(a => a.Argument).OfType<UIFloatingArticle.StatusEmojiArticleArgument>().Select(a => a.m_key);

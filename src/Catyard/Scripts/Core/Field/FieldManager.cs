@@ -69,7 +69,7 @@ public class FieldManager : SharedBehaviour
 
     IEnumerator Switch()
     {
-        foreach (var type in Enum.GetValues<UIFloatingArticle.UIFloatingArticleType>()) UIFloating.Clear(type);
+        UIFloating.Clear();
         UIManager.Instance.FadeOn(0f, 0f, null);
         yield return LoadSceneAsync(SceneName);
         yield return LoadField();
