@@ -11,11 +11,12 @@ using Engine.Rendering;
 // Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on;
 // floating shows a status emoji and closeness hearts over the first cat that walks into view.
 // --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
-// main screen to celebrate. Saves, prefs and logs go to a fresh folder under the temporary folder, never
-// to the player's.
+// main screen to celebrate; --hud flirting,fever opens the flirting menu and starts a fever. Saves, prefs
+// and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? screen = null;
 var gain = (Item: 0, Amount: 0);
+bool flirting = false, fever = false;
 var size = (Width: 900, Height: 1200);
 var frames = 150;
 var output = "preview.png";
@@ -26,6 +27,10 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--notice": notice = args[i + 1]; break;
         case "--out": output = args[i + 1]; break;
         case "--screen": screen = args[i + 1]; break;
+        case "--hud":
+            flirting |= args[i + 1].Contains("flirting", StringComparison.Ordinal);
+            fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
+            break;
         case "--gain":
             var ia = args[i + 1].Split(':');
             gain = (int.Parse(ia[0], CultureInfo.InvariantCulture), int.Parse(ia[1], CultureInfo.InvariantCulture));
@@ -36,7 +41,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--gain ITEM:AMOUNT] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -51,7 +56,7 @@ world.SetService<IFontMetrics>(fonts);
 world.SceneManager.LoadScene("Boot");
 new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
-(after.Screen, after.GainItem, after.GainAmount) = (screen, gain.Item, gain.Amount);
+(after.Screen, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, gain.Item, gain.Amount, flirting, fever);
 try
 {
     return new WindowHost(world, fonts).Run(frames, output, size) ? 0 : 1;
