@@ -22,6 +22,9 @@ public class AppStarter : Behaviour
     /// <summary>Set when the design tables failed to load; the save store then stays closed.</summary>
     internal bool m_tablesFailed;
 
+    /// <summary>Set when any step of the start-up failed; the player then sees the start-up error message.</summary>
+    internal bool m_failed;
+
     protected override void Awake()
     {
         Time.VSyncCount = 0;
@@ -30,48 +33,105 @@ public class AppStarter : Behaviour
 
     protected override void Start() => StartCoroutine(StartupRoutine());
 
+    /// <summary>
+    /// Every failure stops here with the start-up error message instead of leaving the boot scene empty, and
+    /// nothing of the start-up reaches the save file until it has finished: the store holds its writes, and a
+    /// start that fails clears the initialised flag, so no save runs at quit.
+    /// </summary>
     IEnumerator StartupRoutine()
     {
         Step(1);
+        FieldManager? field = null;
+        if (!Attempt(() => field = OpenPlayer())) yield break;
+        yield return new WaitUntil(() => field!.m_loadedScene);
+
+        Step(2);
+        if (!Attempt(() => MonoSingleton<UIManager>.Instance.ShowUI<UIYardMain>(null, false))) yield break;
+        yield return StartCoroutine(field!.LoadField());
+
+        Step(3);
+        if (field.m_field.IsMissing() || !field.m_loaded)
+        {
+            // without its contents the field never reports itself loaded: say so instead of waiting for ever
+            Fail(StartupErrorDisplay.Fault.Field, "[AppStarter] 필드를 불러오지 못했습니다: " + field.m_loadedSceneName);
+            yield break;
+        }
+        yield return new WaitUntil(() => field.m_loaded);
+
+        Step(4);
+        if (!Attempt(() =>
+            {
+                MissionLogic.GameLogin();
+                MonoSingleton<UIManager>.Instance.Refresh<UIYardMain>();
+                User.UserPrefs.ReleaseWrites();
+                TellAboutDamagedSave();
+            }))
+            yield break;
+        Step(5);
+    }
+
+    /// <summary>Tables, sound, the save store and the player's state, then the field's scene; null when the start cannot go on.</summary>
+    FieldManager? OpenPlayer()
+    {
         var tablesLoaded = Singleton<TableDataManager>.Instance.Load(false);
         MonoSingletonDontDestroy<SoundManager>.Instance.Init();
         if (!tablesLoaded)
         {
             // Opening the save store on empty tables would let the next save write an empty player over the real one.
             m_tablesFailed = true;
-            Log.Error("[AppStarter] 게임 데이터를 불러오지 못했습니다. 저장 파일을 열지 않고 시작을 멈춥니다.");
-            StartupErrorDisplay.Show("게임 데이터를 불러오지 못했어요.\n게임을 다시 설치해 주세요.");
-            yield break;
+            Fail(StartupErrorDisplay.Fault.Data, "[AppStarter] 게임 데이터를 불러오지 못했습니다. 저장 파일을 열지 않고 시작을 멈춥니다.");
+            return null;
         }
-        User.UserPrefs.Init();
-        User.UserDetails.Init();
         var field = m_feldManger;
         if (field.IsMissing())
         {
-            Log.Error("[AppStarter] m_feldManger is not set in the boot scene");
-            yield break;
+            Fail(StartupErrorDisplay.Fault.Start, "[AppStarter] m_feldManger is not set in the boot scene");
+            return null;
         }
-        field!.AppStart(Constants.DEFAULT_FIELD_ID);
-        yield return new WaitUntil(() => field.m_loadedScene);
+        var fieldID = Constants.DEFAULT_FIELD_ID;
+        User.UserPrefs.HoldWrites();
+        User.UserPrefs.Init();
+        User.UserDetails.Init();
+        field!.AppStart(fieldID);
+        return field;
+    }
 
-        Step(2);
-        MonoSingleton<UIManager>.Instance.ShowUI<UIYardMain>(null, false);
-        yield return StartCoroutine(field.LoadField());
-
-        Step(3);
-        if (field.m_field.IsMissing())
+    /// <summary>Runs one step; an exception, or a step that answers nothing to go on with, ends the start-up.</summary>
+    bool Attempt(Func<object?> step)
+    {
+        try
         {
-            // without its contents the field never reports itself loaded: say so instead of waiting for ever
-            Log.Error("[AppStarter] 필드를 불러오지 못했습니다: " + field.m_loadedSceneName);
-            StartupErrorDisplay.Show("마당을 불러오지 못했어요.\n게임을 다시 설치해 주세요.");
-            yield break;
+            if (step() != null) return true;
+            Fail(StartupErrorDisplay.Fault.Start, "[AppStarter] 시작하지 못했습니다: step " + m_step + " gave nothing to go on with");
         }
-        yield return new WaitUntil(() => field.m_loaded);
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            Fail(StartupErrorDisplay.Fault.Start, "[AppStarter] 시작하지 못했습니다: " + ex.Message);
+        }
+        return false;
+    }
 
-        Step(4);
-        MissionLogic.GameLogin();
-        MonoSingleton<UIManager>.Instance.Refresh<UIYardMain>();
-        Step(5);
+    bool Attempt(Action step) => Attempt(() =>
+    {
+        step();
+        return true;
+    });
+
+    void Fail(StartupErrorDisplay.Fault fault, string line)
+    {
+        if (m_failed) return;
+        m_failed = true;
+        User.UserDetails.Clear();
+        Log.Error(line);
+        StartupErrorDisplay.Show(fault);
+    }
+
+    /// <summary>Once per start in which part of the save could not be read: what came back from the backup, or what is kept aside.</summary>
+    static void TellAboutDamagedSave()
+    {
+        if (User.UserPrefs.RestoredKeys.Count == 0 && User.UserPrefs.LostKeys.Count == 0) return;
+        GameNotification.Instance.AddMessageBox(User.UserPrefs.LostKeys.Count == 0 ? "MESSAGE_SAVE_RESTORED" : "MESSAGE_SAVE_DAMAGED", null);
     }
 
     void Step(int step)

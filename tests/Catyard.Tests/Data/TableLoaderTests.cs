@@ -24,12 +24,16 @@ public class TableLoaderTests : TableFixture
     }
 
     [Fact]
-    public void Header_only_file_loads_as_an_empty_table()
+    public void A_file_cut_to_its_header_fails_its_table()
     {
         var items = new Dictionary<int, ItemData>();
-        Assert.True(GameDataManager.Instance.LoadFromMemory(File(Hash<ItemData>()), items));
+        Assert.False(GameDataManager.Instance.LoadFromMemory(File(Hash<ItemData>()), items));
         Assert.Empty(items);
-        Assert.Empty(Errors);
+        Assert.Equal("[Table] Load Table Fail / ", Assert.Single(Errors));
+
+        var conditions = new Dictionary<string, List<ConditionData>>();
+        Assert.False(GameDataManager.Instance.LoadFromMemory_WithSingleKey(File(Hash<ConditionData>()), conditions));
+        Assert.Empty(conditions);
     }
 
     [Fact]

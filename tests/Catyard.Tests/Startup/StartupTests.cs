@@ -49,6 +49,119 @@ public class StartupTests : IDisposable
         Assert.False(File.Exists(Path.Combine(broken.DataDir, "player", "player.dat")));
     }
 
+    [Fact]
+    public void The_main_screen_is_shown_once_and_refreshed_once_and_the_login_counts_only_after_the_field_is_loaded()
+    {
+        var lines = new List<string>();
+        Engine.Platform.Log.Listener = (_, text) => { lock (lines) lines.Add(text); };
+        try
+        {
+            MissionLogic.PlayTime = default;
+            _g.World.SceneManager.LoadScene("Boot");
+            var starter = SceneObject.FindAnyObjectOfType<AppStarter>()!;
+            var loggedInBeforeLoaded = false;
+            for (var frame = 0; frame < 600 && starter.m_step != 5; frame++)
+            {
+                _g.Step();
+                if (MissionLogic.PlayTime != default && !starter.m_feldManger!.m_loaded) loggedInBeforeLoaded = true;
+            }
+            Assert.Equal(5, starter.m_step);
+            Assert.False(loggedInBeforeLoaded);
+            Assert.NotEqual(default, MissionLogic.PlayTime);
+            lock (lines)
+            {
+                Assert.Single(lines, "[UIManager] ShowUI : UIYardMain");
+                Assert.Single(lines, "[UIManager] Refresh : UIYardMain");
+                Assert.True(lines.IndexOf("[UIManager] ShowUI : UIYardMain") < lines.IndexOf("[UIManager] Refresh : UIYardMain"));
+            }
+        }
+        finally
+        {
+            Engine.Platform.Log.Listener = null;
+        }
+    }
+
+    public static TheoryData<string> StartupFaults => ["no field manager", "no setting row", "player state set-up fails", "table loader throws"];
+
+    [Theory]
+    [MemberData(nameof(StartupFaults))]
+    public void A_failure_in_any_start_up_step_shows_the_error_message_and_leaves_the_save_file_alone(string fault)
+    {
+        var content = Path.Combine(_g.DataDir, "content-" + fault.Replace(' ', '-'));
+        CopyTree(Engine.Loop.World.DefaultContentRoot, content, skip: "\0");
+        if (fault == "no field manager")
+        {
+            var boot = Path.Combine(content, "Scenes", "Boot.scene.json");
+            File.WriteAllText(boot, File.ReadAllText(boot).Replace("\"m_feldManger\": \"Managers/FieldManager\"", "\"m_showFps\": true"));
+        }
+        using var broken = new GameWorld(content);
+        var folder = Path.Combine(broken.DataDir, "player");
+        // a player who has played before, with a save and its backup
+        Assert.True(TableDataManager.Instance.Load(false));
+        User.UserPrefs.Init();
+        User.UserDetails.Init();
+        User.UserDetails.Save();
+        User.UserDetails.Clear();
+        var before = Directory.GetFiles(folder).Order().Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f)))).ToList();
+        Constants.ClearCache();
+        if (fault == "no setting row") TableDataManager.Instance.m_tableGamesetting.Remove("DEFAULT_FIELD_ID");
+        if (fault == "player state set-up fails") TableDataManager.Instance.m_tableGamesetting.Remove("FLIRTING_GAUGE_MAX");
+        if (fault == "table loader throws")
+        {
+            TableDataManager.Instance.ClearData();
+            var item = Path.Combine(content, "Resources", "Bytes", "Item.bytes");
+            File.Delete(item);
+            Directory.CreateDirectory(item);
+        }
+
+        broken.World.SceneManager.LoadScene("Boot");
+        var starter = SceneObject.FindAnyObjectOfType<AppStarter>()!;
+        broken.Step(30);
+
+        Assert.True(starter.m_failed);
+        Assert.NotEqual(5, starter.m_step);
+        Assert.False(User.UserDetails.m_init);
+        var display = SceneObject.FindAnyObjectOfType<StartupErrorDisplay>();
+        Assert.NotNull(display);
+        Assert.Contains("게임", display.m_message);
+        broken.World.NotifyFocus(false);
+        broken.World.Quit();
+        Assert.Equal(before, Directory.GetFiles(folder).Order().Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f)))).ToList());
+    }
+
+    [Fact]
+    public void Every_hangul_syllable_of_the_start_up_messages_is_in_the_baked_font()
+    {
+        var content = Path.Combine(_g.DataDir, "content-without-tables");
+        CopyTree(Engine.Loop.World.DefaultContentRoot, content, skip: Path.Combine("Resources", "Bytes"));
+        using var broken = new GameWorld(content);
+        broken.World.SceneManager.LoadScene("Boot");
+        broken.Step(5);
+        var display = SceneObject.FindAnyObjectOfType<StartupErrorDisplay>()!;
+        var baked = Engine.Rendering.GlyphSet.FromContent(Engine.Loop.World.DefaultContentRoot).ToHashSet();
+        var messages = display.m_dataFailed + display.m_fieldFailed + display.m_startFailed;
+        Assert.Contains(display.m_message, messages);
+        var missing = messages.EnumerateRunes().Where(r => r.Value is >= 0xAC00 and <= 0xD7A3 && !baked.Contains(r.Value)).Select(r => r.ToString()).ToList();
+        Assert.True(messages.Any(c => c is >= '\uAC00' and <= '\uD7A3'), "the messages are in Korean");
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void The_start_up_error_message_is_drawn_above_every_screen()
+    {
+        var content = Path.Combine(_g.DataDir, "content-without-field");
+        CopyTree(Engine.Loop.World.DefaultContentRoot, content, skip: Path.Combine("Scenes", "Yard"));
+        using var broken = new GameWorld(content);
+        broken.World.SceneManager.LoadScene("Boot");
+        var starter = SceneObject.FindAnyObjectOfType<AppStarter>()!;
+        Assert.True(broken.RunUntil(() => starter.m_failed));
+        broken.Step(3);
+        var commands = broken.World.Service<Engine.Rendering.DrawList2D>().Commands;
+        var backdrop = commands.ToList().FindLastIndex(c => c.Kind == Engine.Rendering.DrawList2D.Kind.Rect && c.Size == new System.Numerics.Vector2(1080, 1920));
+        Assert.True(backdrop >= 0);
+        Assert.All(commands.Skip(backdrop + 1), c => Assert.Equal(Engine.Rendering.DrawList2D.Kind.Text, c.Kind));
+    }
+
     static void CopyTree(string from, string to, string skip)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))

@@ -101,6 +101,21 @@ public class DamagedRecordTests
     }
 
     [Fact]
+    public void The_player_is_told_once_when_the_start_took_part_of_the_save_from_the_backup()
+    {
+        using var w = new PlayerWorld();
+        PlayAndSave(w);
+        Damage(w.DataPath, "CatProfileContainer", "hash wrong");
+
+        w.Boot();
+
+        var told = GameNotification.Instance.m_linkedList.Select(n => n.Description).ToList();
+        Assert.Single(told, Localization.GetText("MESSAGE_SAVE_RESTORED"));
+        Assert.Equal("까망이", CatName());
+        Assert.True(FileHoldsCat(w.DataPath, "까망이"));
+    }
+
+    [Fact]
     public void A_damaged_record_without_a_good_backup_reads_empty_is_kept_aside_and_the_rest_loads()
     {
         using var w = new PlayerWorld();

@@ -97,12 +97,17 @@ public class GameDataManager
         return true;
     }
 
-    /// <summary>Rows are collected first and stored only when the whole file has been read.</summary>
+    /// <summary>
+    /// Rows are collected first and stored only when the whole file has been read. Every table the game
+    /// ships holds rows, so a file cut to its header is damage: taken as an empty table it would let the
+    /// start-up drop every saved entry that names one of its ids.
+    /// </summary>
     static bool ReadRows<T>(BytesAsset? asset, LoadArgument arg, Action<List<T>> store) where T : GameDataWithKey, new()
     {
         var rows = new List<T>();
         if (!Read(asset, arg, typeof(T), stream =>
             {
+                if (stream.Position >= stream.Length) throw new InvalidDataException("the file holds no rows");
                 while (stream.Position < stream.Length)
                 {
                     var row = new T();

@@ -186,6 +186,7 @@ public class TableDataManager : Singleton<TableDataManager>
     public void ClearData()
     {
         foreach (var (_, container) in m_dataList.Values) container.Clear();
+        Constants.ClearCache();
     }
 
     /// <summary>The row of T under the key (the row at index for a list table), or null with an error line.</summary>

@@ -9,6 +9,13 @@ using Engine.Mathematics;
 /// </summary>
 public static class Constants
 {
+    /// <summary>Forgets every cached setting, so tables loaded again are read afresh.</summary>
+    public static void ClearCache()
+    {
+        foreach (var field in typeof(Constants).GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic))
+            if (!field.IsLiteral && !field.IsInitOnly) field.SetValue(null, Activator.CreateInstance(field.FieldType));
+    }
+
     static int temporary_adoption_expire_time;
     static int preferredcount_get_reward_max;
     static int flirting_spray_gauge_usage;

@@ -70,6 +70,9 @@ public static class UserPrefs
 
     public static void Init()
     {
+        s_writesHeld = s_holdFromInit;
+        s_holdFromInit = false;
+        s_writePending = false;
         BuildPaths();
         FileStore.CreateFolder(m_localPath);
         FileStore.DeleteLeftovers(m_dataPath);
@@ -316,6 +319,25 @@ public static class UserPrefs
         return PlayerFile.CopyAside(m_dataPath);
     }
 
+    static bool s_holdFromInit;
+    static bool s_writesHeld;
+    static bool s_writePending;
+
+    /// <summary>
+    /// Makes the next <see cref="Init"/> keep every write in memory until <see cref="ReleaseWrites"/>: a
+    /// start-up that fails half-way then leaves the save file exactly as it found it.
+    /// </summary>
+    public static void HoldWrites() => s_holdFromInit = true;
+
+    /// <summary>Writes once what was held, and every later save as usual.</summary>
+    public static void ReleaseWrites()
+    {
+        if (!s_writesHeld) return;
+        s_writesHeld = false;
+        if (s_writePending) WriteFile("the start-up");
+        s_writePending = false;
+    }
+
     /// <summary>Wraps the record, stores it under the key and rewrites the whole file.</summary>
     public static void SavePref(string key, object obj, int ver)
     {
@@ -359,6 +381,11 @@ public static class UserPrefs
         if (s_gatherDepth > 0)
         {
             s_gatheredCause ??= cause;
+            return;
+        }
+        if (s_writesHeld)
+        {
+            s_writePending = true;
             return;
         }
         try

@@ -153,7 +153,9 @@ public class UIManager : MonoSingleton<UIManager>
     /// <summary>Redraws the cached screen of T, only while it is shown.</summary>
     public void Refresh<T>() where T : UIBase
     {
-        if (GetUI(typeof(T).Name) is { IsShow: true } ui) ui.OnRefresh();
+        if (GetUI(typeof(T).Name) is not { IsShow: true } ui) return;
+        Log.Info("[UIManager] Refresh : " + ui.UIName);
+        ui.OnRefresh();
     }
 
     public bool IsShowUI<T>() where T : UIBase => GetUI(typeof(T).Name) is { IsShow: true };
