@@ -82,7 +82,7 @@ public class CatsInFieldsTests : IDisposable
         Assert.Equal((CatLocation.AtFriendHome, 5), (cat.Location, homes.Get(1)!.m_catID));
         Assert.True(homes.IsFull(1));
 
-        // the slot keeps one cat, and a cat already away or in storage is not sent
+        // the slot keeps one cat
         var other = Meet(6, 1, CatLocation.InField);
         Assert.False(homes.KeepSlot(1, 6));
         Assert.Equal(CatLocation.InField, other.Location);
@@ -91,8 +91,24 @@ public class CatsInFieldsTests : IDisposable
         Assert.True(homes.TakeSlot(1));
         Assert.Equal((CatLocation.InStorage, 0), (cat.Location, homes.Get(1)!.m_catID));
         Assert.False(homes.TakeSlot(1));
-        Assert.False(homes.KeepSlot(1, 5));
         Assert.Equal(Constants.CAT_ADOPTION_FRIEND_SAVE_PRICE * 2, UserDetails.UserInventory.GetCount(Constants.CAT_ADOPTION_FRIEND_SAVE_ITEMID));
+    }
+
+    [Theory]
+    [InlineData(CatLocation.InField, true)]
+    [InlineData(CatLocation.InStorage, true)]
+    [InlineData(CatLocation.AtFriendHome, false)]
+    [InlineData(CatLocation.Left, false)]
+    public void A_cat_goes_to_a_friends_home_from_a_field_or_from_storage(CatLocation from, bool kept)
+    {
+        var homes = UserDetails.UserFriendsHome;
+        var cat = Meet(5, 1, from);
+        ItemLogic.Increase(Constants.CAT_ADOPTION_FRIEND_SAVE_ITEMID, Constants.CAT_ADOPTION_FRIEND_SAVE_PRICE, -1);
+
+        Assert.Equal(kept, homes.KeepSlot(1, 5));
+
+        Assert.Equal(kept ? CatLocation.AtFriendHome : from, cat.Location);
+        Assert.Equal(kept ? 0 : Constants.CAT_ADOPTION_FRIEND_SAVE_PRICE, UserDetails.UserInventory.GetCount(Constants.CAT_ADOPTION_FRIEND_SAVE_ITEMID));
     }
 
     [Fact]

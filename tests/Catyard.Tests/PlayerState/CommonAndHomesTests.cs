@@ -76,6 +76,19 @@ public class CommonAndHomesTests : IDisposable
     }
 
     [Fact]
+    public void A_home_slot_whose_price_has_no_amount_is_not_unlocked_for_nothing()
+    {
+        var homes = UserDetails.UserFriendsHome;
+        PlayerWorld.Tables.m_tableFriendshome[2].RequiredItemAmount = 0;
+        ItemLogic.Increase(PlayerWorld.Tables.m_tableFriendshome[2].RequiredItemID, 5, -1);
+
+        Assert.False(homes.UnlockSlot(2));
+
+        Assert.False(homes.Has(2));
+        Assert.Equal(5, UserDetails.UserInventory.GetCount(PlayerWorld.Tables.m_tableFriendshome[2].RequiredItemID));
+    }
+
+    [Fact]
     public void A_home_slot_is_unlocked_for_its_price_and_an_unknown_one_is_refused()
     {
         var homes = UserDetails.UserFriendsHome;

@@ -64,6 +64,26 @@ public class ShopRulesTests : IDisposable
     }
 
     [Fact]
+    public void Expansions_priced_at_nothing_are_had_for_nothing_and_a_negative_price_buys_nothing()
+    {
+        Tables.m_tableField[Yard].RequiredItemAmount = 0;
+        Setting("FUNITURE_EXPAND_STORAGE_PRICE", "0");
+        Setting("EQUIPMENT_EXPAND_STORAGE_PRICE", "-5");
+        Hold(Diamond, 7);
+
+        Assert.True(ShopLogic.CanExpandField(Yard));
+        Assert.True(ShopLogic.ExpandField(Yard));
+        Assert.True(UserDetails.UserField.Get(Yard)!.m_expand);
+        Assert.True(ShopLogic.ExpandFurntrueStorage());
+        Assert.Equal(1, UserDetails.UserFurniture.GetExpandInventoryCount());
+
+        Assert.False(ShopLogic.CanExpandEquipmentStorage());
+        Assert.False(ShopLogic.ExpandEquipmentStorage());
+        Assert.Equal(0, UserDetails.UserEquipment.GetExpandInventoryCount());
+        Assert.Equal(7, Count(Diamond));
+    }
+
+    [Fact]
     public void A_storage_expansion_without_the_price_is_refused()
     {
         Hold(Diamond, Constants.EQUIPMENT_EXPAND_STORAGE_PRICE - 1);

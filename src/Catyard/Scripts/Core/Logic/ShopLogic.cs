@@ -10,7 +10,7 @@ public static class ShopLogic
     public static bool CanExpandField(int fieldID)
     {
         var field = UserDetails.UserField.Get(fieldID);
-        return field != null && !field.m_expand && field.Data.UseExpand != 0 && CanPay(field.Data.RequiredItemID, field.Data.RequiredItemAmount);
+        return field != null && !field.m_expand && field.Data.UseExpand != 0 && CanPayExpansion(field.Data.RequiredItemID, field.Data.RequiredItemAmount);
     }
 
     /// <summary>The screen then reloads the field with its expanded scene.</summary>
@@ -18,7 +18,7 @@ public static class ShopLogic
     {
         if (!CanExpandField(fieldID)) return false;
         var field = UserDetails.UserField.Get(fieldID)!;
-        if (!ItemLogic.Decrease(field.Data.RequiredItemID, field.Data.RequiredItemAmount)) return false;
+        if (!PayExpansion(field.Data.RequiredItemID, field.Data.RequiredItemAmount)) return false;
         field.m_expand = true;
         return true;
     }
@@ -36,12 +36,12 @@ public static class ShopLogic
         ExpandStorage(UserDetails.UserEquipment, Constants.EQUIPMENT_EXPAND_STORAGE_LIMIT, Constants.EQUIPMENT_EXPAND_STORAGE_ITEMID, Constants.EQUIPMENT_EXPAND_STORAGE_PRICE);
 
     static bool CanExpandStorage(PieceStorage storage, int limit, int itemID, int price) =>
-        storage.GetExpandInventoryCount() < limit && CanPay(itemID, price);
+        storage.GetExpandInventoryCount() < limit && CanPayExpansion(itemID, price);
 
     /// <summary>The new capacity counts at once.</summary>
     static bool ExpandStorage(PieceStorage storage, int limit, int itemID, int price)
     {
-        if (!CanExpandStorage(storage, limit, itemID, price) || !ItemLogic.Decrease(itemID, price)) return false;
+        if (!CanExpandStorage(storage, limit, itemID, price) || !PayExpansion(itemID, price)) return false;
         storage.SetExpandInventoryCount(storage.GetExpandInventoryCount() + 1);
         return true;
     }
@@ -75,6 +75,11 @@ public static class ShopLogic
 
     /// <summary>A price of nothing is no price: every sold item has one, and a zero row would hand out pieces for nothing.</summary>
     static bool CanPay(int itemID, int amount) => amount > 0 && ItemLogic.Have(itemID, amount);
+
+    /// <summary>An expansion priced at 0 is free; a negative price is a fault of the data and buys nothing.</summary>
+    static bool CanPayExpansion(int itemID, int amount) => amount == 0 || CanPay(itemID, amount);
+
+    static bool PayExpansion(int itemID, int amount) => amount == 0 || ItemLogic.Decrease(itemID, amount);
 
     static (int ItemID, int Amount)? FurniturePrice(int furnitureID) =>
         TableDataManager.HasData<FurniturebuypriceData>(furnitureID)

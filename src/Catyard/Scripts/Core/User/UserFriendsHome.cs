@@ -23,24 +23,27 @@ public class UserFriendsHome
 
     public bool IsFull(int key) => Get(key) is { m_catID: not 0 };
 
-    /// <summary>Pays the slot's price and unlocks it; refused, with nothing spent, for an unlocked or unknown slot or too little to pay.</summary>
+    /// <summary>
+    /// Pays the slot's price and unlocks it; refused, with nothing spent, for an unlocked or unknown slot, a
+    /// price without a positive amount, or too little to pay. Free slots are unlocked at load.
+    /// </summary>
     public bool UnlockSlot(int key)
     {
         if (Has(key) || !TableDataManager.HasData<FriendshomeData>(key)) return false;
         var row = TableDataManager.GetData<FriendshomeData>(key)!;
-        if (row.RequiredItemAmount > 0 && !ItemLogic.Decrease(row.RequiredItemID, row.RequiredItemAmount)) return false;
+        if (row.RequiredItemAmount <= 0 || !ItemLogic.Decrease(row.RequiredItemID, row.RequiredItemAmount)) return false;
         (m_container ??= new FriendsHomeContainer()).Add(FriendsHome.Create(key, 0));
         return true;
     }
 
     /// <summary>
-    /// Pays the keeping fee and leaves a cat from a field in an empty unlocked slot. Refused, with nothing
-    /// spent, for a locked or occupied slot, an unknown cat, or a cat that is not in a field.
+    /// Pays the keeping fee and leaves a cat from a field or from storage in an empty unlocked slot. Refused,
+    /// with nothing spent, for a locked or occupied slot, an unknown cat, or a cat already away or gone.
     /// </summary>
     public bool KeepSlot(int key, int catID)
     {
         if (Get(key) is not { m_catID: 0 } slot) return false;
-        if (UserDetails.UserCatProfiles.GetProfile(catID) is not { Location: CatLocation.InField } profile) return false;
+        if (UserDetails.UserCatProfiles.GetProfile(catID) is not { Location: CatLocation.InField or CatLocation.InStorage } profile) return false;
         if (!ItemLogic.Decrease(Constants.CAT_ADOPTION_FRIEND_SAVE_ITEMID, Constants.CAT_ADOPTION_FRIEND_SAVE_PRICE)) return false;
         profile.Location = CatLocation.AtFriendHome;
         slot.m_catID = catID;
