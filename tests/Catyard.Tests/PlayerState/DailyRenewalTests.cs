@@ -200,21 +200,35 @@ public class DailyRenewalTests : IDisposable
     }
 
     [Fact]
-    public void Saved_boards_and_seasons_whose_row_is_gone_are_dropped_at_load()
+    public void Saved_boards_and_seasons_whose_row_is_gone_are_kept_apart_until_it_comes_back()
     {
-        var board = UserDetails.UserAttendance.GetAttendance(1)!;
-        board.m_rewardedDays.AddRange([1, 2, 5]);
-        Assert.Equal(5, board.LastRewardedDay);
+        var tables = PlayerWorld.Tables;
+        var (boardRow, seasonRow) = (tables.m_tableAttendance[2], tables.m_tableSeasonpass[1]);
+        UserDetails.UserAttendance.GetAttendance(2)!.m_rewardedDays.AddRange([1, 2]);
         UserDetails.UserSeasonPass.m_container!.Get(1)!.m_passPoint = 40;
         UserDetails.Save();
-        PlayerWorld.Tables.m_tableAttendance.Remove(2);
-        PlayerWorld.Tables.m_tableSeasonpass.Remove(1);
+        tables.m_tableAttendance.Remove(2);
+        tables.m_tableSeasonpass.Remove(1);
         _g.Lines.Clear();
         _g.Restart();
-        Assert.Equal([1], UserDetails.UserAttendance.m_container!.GetKeys());
-        Assert.Equal([1, 2, 5], UserDetails.UserAttendance.GetAttendance(1)!.m_rewardedDays);
-        Assert.Equal(0, UserDetails.UserSeasonPass.m_container!.Count);
-        Assert.DoesNotContain(_g.Errors, e => e.Contains("Setup()"));
+
+        var board = UserDetails.UserAttendance.GetAttendance(2)!;
+        Assert.False(board.HasRow);
+        Assert.Equal([1, 2], board.m_rewardedDays);
+        Assert.DoesNotContain(board, UserDetails.UserAttendance.GetAvailableAttendanceRewards());
+        Assert.NotSame(board, UserDetails.UserAttendance.GetEventAttendance());
+        var season = UserDetails.UserSeasonPass.m_container!.Get(1)!;
+        Assert.Equal(40, season.m_passPoint);
+        Assert.Null(UserDetails.UserSeasonPass.GetSeasonPass());
+        Assert.Empty(UserDetails.UserSeasonPass.GetExpiredSeasonPass());
+        Assert.Contains(_g.Errors, e => e.Contains("Setup()"));
+
+        UserDetails.Save();
+        tables.m_tableAttendance[2] = boardRow;
+        tables.m_tableSeasonpass[1] = seasonRow;
+        _g.Restart();
+        Assert.Equal([1, 2], UserDetails.UserAttendance.GetAttendance(2)!.m_rewardedDays);
+        Assert.Equal(40, UserDetails.UserSeasonPass.m_container!.Get(1)!.m_passPoint);
     }
 
     [Fact]

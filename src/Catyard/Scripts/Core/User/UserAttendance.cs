@@ -15,7 +15,8 @@ public class UserAttendance
 
     public void Save() => m_container?.Save();
 
-    IEnumerable<Attendance> All => m_container?.GetAll() ?? [];
+    /// <summary>The boards the tables still describe; one kept on an empty row takes part in nothing.</summary>
+    IEnumerable<Attendance> All => (m_container?.GetAll() ?? []).Where(a => a.HasRow);
 
     public Attendance? GetAttendance(int id) => m_container?.Get(id);
 

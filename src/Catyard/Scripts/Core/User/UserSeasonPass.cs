@@ -15,7 +15,8 @@ public class UserSeasonPass
 
     public void Save() => m_container?.Save();
 
-    IEnumerable<SeasonPass> All => m_container?.GetAll() ?? [];
+    /// <summary>The seasons the tables still describe; one kept on an empty row takes part in nothing.</summary>
+    IEnumerable<SeasonPass> All => (m_container?.GetAll() ?? []).Where(s => s.HasRow);
 
     /// <summary>The current season: the first not expired, even one that has not started yet.</summary>
     public SeasonPass? GetSeasonPass() => All.FirstOrDefault(s => !s.IsExpired);

@@ -1,6 +1,9 @@
 namespace User;
 
-/// <summary>The check-in boards by board id; a saved board whose row is gone from the table is dropped.</summary>
+/// <summary>
+/// The check-in boards by board id. A saved board whose row is gone from the table is kept on an empty row,
+/// so its claimed days are not lost should the row come back.
+/// </summary>
 public class AttendanceContainer : ContainerBase<int, Attendance>
 {
     public class ContainerPrefs
@@ -24,7 +27,7 @@ public class AttendanceContainer : ContainerBase<int, Attendance>
         Clear();
         var prefs = UserPrefs.LoadPref<ContainerPrefs>(ContainerPrefs.Key, ContainerPrefs.Ver);
         foreach (var data in prefs.m_localDatas ?? [])
-            if (data != null && TableDataManager.HasData<AttendanceData>(data.m_id))
+            if (data != null)
                 Add(Attendance.Create(data.m_id, data.m_hasCheckedInToday ?? new DailyResetValue<bool>(false), data.m_rewardedDays ?? [], data.m_adCount));
     }
 

@@ -1,6 +1,9 @@
 namespace User;
 
-/// <summary>The seasons by season id; a saved season whose row is gone from the table is dropped.</summary>
+/// <summary>
+/// The seasons by season id. A saved season whose row is gone from the table is kept on an empty row, so its
+/// claimed levels are not lost should the row come back.
+/// </summary>
 public class SeasonPassContainer : ContainerBase<int, SeasonPass>
 {
     public class ContainerPrefs
@@ -26,7 +29,7 @@ public class SeasonPassContainer : ContainerBase<int, SeasonPass>
         Clear();
         var prefs = UserPrefs.LoadPref<ContainerPrefs>(ContainerPrefs.Key, ContainerPrefs.Ver);
         foreach (var data in prefs.m_localDatas ?? [])
-            if (data != null && TableDataManager.HasData<SeasonpassData>(data.m_id))
+            if (data != null)
                 Add(SeasonPass.Create(data.m_id, data.m_level, data.m_paid, data.m_passPoint, data.m_freeRewardeds ?? [], data.m_payRewardeds ?? []));
     }
 
