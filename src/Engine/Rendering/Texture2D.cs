@@ -142,6 +142,12 @@ public sealed class Texture2D
         }
     }
 
-    /// <summary>Frees the window's copy; the CPU pixels stay usable.</summary>
-    public void Destroy() => Graphics.Device.Release(this);
+    /// <summary>Frees the window's copy; the CPU pixels stay usable, but whoever keeps the picture should let it go.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        Graphics.Device.Release(this);
+    }
+
+    public bool IsDestroyed { get; private set; }
 }

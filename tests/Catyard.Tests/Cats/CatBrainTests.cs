@@ -14,26 +14,95 @@ public class CatBrainTests : IDisposable
     List<string> Starts() => _w.Infos.Where(l => l.EndsWith("] 상태 Enter") || l.EndsWith("] 상태 Restart"))
         .Select(l => l[1..l.IndexOf(']')] + (l.EndsWith("Restart") ? " (restart)" : "")).ToList();
 
-    [Fact]
-    public void The_registry_lists_all_45_actions_in_order_with_their_codes()
+    /// <summary>Every action a cat knows: its class, its animation code and whether it may be cut short when it starts.</summary>
+    public static TheoryData<string, string, int, bool> RegisteredActions => new()
     {
-        var names = CatBrain.Registry.Select(r => r.Name).ToList();
-        Assert.Equal(45, names.Count);
-        Assert.Equal(45, names.Distinct().Count());
-        Assert.Equal(["Spawn", "Idle", "Sit_Down"], names.Take(3));
-        Assert.Equal(["ConsensusIn", "ConsensusOut"], names.TakeLast(2));
-        Assert.Equal(2000, (int)CatBrain.Registry.Single(r => r.Name == "ConsensusOut").ActionID);
+        { "Spawn", "CatSpawnAction", 1000, true },
+        { "Idle", "CatAnimationAction", 1001, true },
+        { "Sit_Down", "CatAnimationAction", 2000, true },
+        { "Sit_Idle", "CatAnimationAction", 2001, true },
+        { "Sit_Up", "CatAnimationAction", 2099, true },
+        { "Lie_Down", "CatAnimationAction", 3000, true },
+        { "Lie_Idle", "CatAnimationAction", 3001, true },
+        { "Lie_Up", "CatAnimationAction", 3099, true },
+        { "Hiss", "CatAnimationAction", 2006, false },
+        { "Yawn", "CatAnimationAction", 2003, true },
+        { "LookAround", "CatAnimationAction", 2002, true },
+        { "Groom", "CatAnimationAction", 2004, true },
+        { "Stretch", "CatAnimationAction", 2005, true },
+        { "Alert", "CatAnimationAction", 1005, true },
+        { "Hunt", "CatAnimationAction", 1006, true },
+        { "Play", "CatAnimationAction", 3002, true },
+        { "RollAround", "CatAnimationAction", 3003, true },
+        { "Punch", "CatAnimationAction", 1002, true },
+        { "Cute", "CatAnimationAction", 3004, true },
+        { "Rub", "CatAnimationAction", 1003, true },
+        { "Scratch", "CatAnimationAction", 1004, true },
+        { "Sit_Dash", "CatAnimationAction", 2011, true },
+        { "Stand_Dash", "CatAnimationAction", 1008, true },
+        { "Explore", "CatExploreAction", 0, true },
+        { "BackStep", "CatBackstepAction", 0, true },
+        { "MoveToMainAnchor", "CatMoveToMainAnchorAction", 0, false },
+        { "Runaway", "CatRunawayAction", 0, false },
+        { "Hiding", "CatHidingAction", 0, false },
+        { "Slowblink", "CatSlowBlinkAction", 2101, true },
+        { "UseFuniture", "CatUseFunitureAction", 0, false },
+        { "Present", "CatPresentAction", 9901, false },
+        { "ThoughtPeek", "CatThoughtPeekAction", 2102, true },
+        { "Adopt", "CatAdoptAction", 2103, false },
+        { "Touch", "CatTouchAction", 2100, true },
+        { "PlayWithToy", "CatPlayWithToyAction", 2104, false },
+        { "Petting", "CatPettingAction", 2009, false },
+        { "Talking", "CatTalkingAction", 2010, false },
+        { "Eat", "CatEatAction", 2007, false },
+        { "Spray", "CatFlirtingSprayAction", 9001, false },
+        { "Speaker", "CatFlirtingSpeakerAction", 9005, false },
+        { "Sunshine", "CatFlirtingSunshineAction", 9003, false },
+        { "Watering", "CatFlirtingWateringAction", 9002, false },
+        { "Matatabi", "CatFlirtingMatatabiAction", 9004, false },
+        { "ConsensusIn", "CatConsensusInAction", 2000, false },
+        { "ConsensusOut", "CatConsensusOutAction", 2000, false },
+    };
 
-        // every registered action answers with the name, code and cancelability the registry gives it
+    /// <summary>
+    /// The actions whose classes are not built yet, so nothing can queue them. Whoever builds one gives it its
+    /// maker in the brain's registry and takes it off this list.
+    /// </summary>
+    static readonly string[] NotBuiltYet =
+    [
+        "Runaway", "Hiding", "Slowblink", "Present", "ThoughtPeek", "Adopt", "Petting", "Talking",
+        "Spray", "Speaker", "Sunshine", "Watering", "Matatabi",
+    ];
+
+    [Fact]
+    public void The_registry_lists_all_45_actions_in_order()
+    {
+        var expected = RegisteredActions.Select(row => (string)row[0]).ToList();
+        Assert.Equal(expected, CatBrain.Registry.Select(r => r.Name));
+        Assert.Equal(NotBuiltYet.Order(), CatBrain.Registry.Where(r => r.Create == null).Select(r => r.Name).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(RegisteredActions))]
+    public void Every_built_action_is_made_of_its_own_class_with_its_code(string name, string className, int code, bool cancelable)
+    {
         var cat = _w.Place(1, Vector3.Zero);
-        foreach (var (name, action) in cat.Actions)
+        if (NotBuiltYet.Contains(name))
         {
-            var row = CatBrain.Registry.Single(r => r.Name == name);
-            Assert.Equal((name, (int)row.ActionID, row.IsCancelable), (action.ActionName, action.ActionID, action.IsCancelable));
+            Assert.False(cat.Actions.ContainsKey(name), $"{name} has a maker: take it off the list of actions not built yet");
+            return;
         }
+        var action = cat.Actions[name];
+        Assert.Equal((className, name, code, cancelable), (action.GetType().Name, action.ActionName, action.ActionID, action.IsCancelable));
+    }
+
+    [Fact]
+    public void Touch_starts_ready_to_run_at_once_and_only_hiss_of_the_animations_cannot_be_cut_short()
+    {
+        var cat = _w.Place(1, Vector3.Zero);
+        Assert.True(cat.Actions["Touch"].Immediately);
         var animations = cat.Actions.Values.OfType<CatAnimationAction>().ToList();
         Assert.Equal(22, animations.Count);
-        Assert.Contains("Touch", cat.Actions.Keys);
         Assert.Equal(["Hiss"], animations.Where(a => !a.IsCancelable).Select(a => a.ActionName));
     }
 

@@ -87,6 +87,19 @@ public class CaptureTests : IDisposable
         Assert.Equal(1080 * 10000 + 1920, sizes[0]);
     }
 
+    [Fact]
+    public void Settings_given_while_a_shot_is_taken_are_reset_when_it_ends()
+    {
+        var sizes = new List<int>();
+        Capture.SetFileName("a").SetSize(8, 8).TakeScreenshot(t => sizes.Add(t!.Width));
+        // a caller that starts describing a picture during the shot and never queues it
+        Capture.SetSize(50, 50);
+        Assert.True(Until(() => sizes.Count == 1 && Saved == 1));
+        Capture.SetFileName("b").TakeScreenshot(t => sizes.Add(t!.Width));
+        Assert.True(Until(() => sizes.Count == 2 && Saved == 2));
+        Assert.Equal([8, 1080], sizes);
+    }
+
     sealed class BrokenDevice : IGraphicsDevice
     {
         public void Render(Engine.Cameras.Camera camera) => throw new InvalidOperationException("device lost");

@@ -123,8 +123,27 @@ public class PictureStoreTests : IDisposable
     {
         Assert.Contains('/', GameUtil.ToBase64String("???"));
         Assert.Equal(Path.Combine(CaptureUtil.LocalStoregePath, "Pz8_.png"), CaptureUtil.GetFilePath("???"));
-        Assert.True(Await(Store.SaveCacheImageAsync("???", Picture(4, 4, Color.Green))));
-        Assert.Equal((4, 4), (Show("???")!.Texture.Width, 4));
+        Assert.True(Await(Store.SaveCacheImageAsync("???", Picture(4, 6, Color.Green))));
+        var shown = Show("???")!.Texture;
+        Assert.Equal((4, 6), (shown.Width, shown.Height));
+    }
+
+    [Fact]
+    public void A_cached_picture_destroyed_elsewhere_is_never_handed_out_again()
+    {
+        WriteFile("torn", 6, 3);
+        var first = Show("torn")!.Texture;
+        first.Destroy();
+
+        var shown = Show("torn")!.Texture;
+        Assert.NotSame(first, shown);
+        Assert.False(shown.IsDestroyed);
+        Assert.Equal((6, 3), (shown.Width, shown.Height));
+
+        shown.Destroy();
+        var loaded = Await(Store.LoadCacheImageAsync("torn"))!;
+        Assert.False(loaded.IsDestroyed);
+        Assert.Same(loaded, Show("torn")!.Texture);
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public partial class CaptureUtil
             callback(null);
             yield break;
         }
-        if (cachedTextures.TryGetValue(_fileName, out var cached))
+        if (LiveCached(_fileName) is { } cached)
         {
             callback(cached);
             yield break;
@@ -235,7 +235,7 @@ public partial class CaptureUtil
     public async Task<Texture2D?> LoadCacheImageAsync(string? _filename)
     {
         if (string.IsNullOrEmpty(_filename)) return null;
-        if (cachedTextures.TryGetValue(_filename, out var cached)) return cached.Texture;
+        if (LiveCached(_filename) is { } cached) return cached.Texture;
         try
         {
             var record = new ReadRecord(GetFilePath(_filename));
@@ -257,6 +257,15 @@ public partial class CaptureUtil
             Log.Exception(ex);
             return null;
         }
+    }
+
+    /// <summary>The cached entry of the name, unless someone else destroyed its image: that entry is forgotten and loaded again.</summary>
+    CacheInfo? LiveCached(string _filename)
+    {
+        if (!cachedTextures.TryGetValue(_filename, out var cached)) return null;
+        if (!cached.Texture.IsDestroyed) return cached;
+        cachedTextures.Remove(_filename);
+        return null;
     }
 
     public DateTime GetCachedImageCreationTime(string _filename) =>

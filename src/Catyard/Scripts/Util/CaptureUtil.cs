@@ -156,6 +156,8 @@ public partial class CaptureUtil : MonoSingletonDontDestroy<CaptureUtil>
         yield return WaitForBlend();
         if (image != null) _ = SaveCacheImageAsync(request.FileName, image);
         produced(image);
+        // what a caller set while the shot ran belongs to no request
+        ResetSettings();
     }
 
     static IEnumerator WaitForBlend()
