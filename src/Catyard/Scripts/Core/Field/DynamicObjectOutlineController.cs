@@ -1,97 +1,14 @@
-using Engine.Core;
 using Engine.Loop;
-using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Rendering;
 
 /// <summary>Keeps the shared outline material of the field's objects at the field's settings.</summary>
-public class DynamicObjectOutlineController : Behaviour
+public class DynamicObjectOutlineController : OutlineMaterialController
 {
     public const string OutlineMaterialPath = "Materials/Models/Cat-Unlit-Outline-VertexColor";
 
-    public const string OutlineThicknessID = "_Outline_Thickness";
-    public const string OutlineColorID = "_Outline_Color";
-    public const string FadeDistanceID = "_Fade_Distance";
-    public const string FadeDistanceDividerID = "_Fade_Distance_Divider";
-    public const string FadeDistanceDivider1ID = "_Fade_Distance_Divider_1";
-    public const string FadeDistanceDivider2ID = "_Fade_Distance_Divider_2";
-    public const string FadeDistanceFarID = "_Fade_Distance_Far";
-    public const string FadeDistanceThresholdID = "_Fade_Distance_Threshold";
+    protected override Material? LoadDefaultMaterial() => World.Current.Resources.Load<Material>(OutlineMaterialPath);
 
-    public Material? outlineMaterial;
-    public float outlineThickness = 0.008f;
-    public Color outlineColor = new(0.622f, 0.534f, 0.45f, 1f);
-    public float fadeDistance;
-    public float fadeDistanceDivider = 3.58f;
-    public float fadeDistanceDivider1 = 2.49f;
-    public float fadeDistanceDivider2 = 5.56f;
-    public float fadeDistanceFar = 5.03f;
-    public float fadeDistanceThreshold = 5.93f;
-
-    protected override void OnEnable()
-    {
-        outlineMaterial ??= World.Current.Resources.Load<Material>(OutlineMaterialPath);
-        if (outlineMaterial == null)
-        {
-            Log.Error("DynamicObjectOutlineController: Cat-Unlit-Outline-VertexColor 머테리얼을 찾을 수 없습니다.");
-            return;
-        }
-        ApplySettings();
-    }
-
-    void ApplySettings()
-    {
-        if (outlineMaterial == null) return;
-        outlineMaterial.SetFloat(OutlineThicknessID, outlineThickness);
-        outlineMaterial.SetColor(OutlineColorID, outlineColor);
-        outlineMaterial.SetFloat(FadeDistanceID, fadeDistance);
-        outlineMaterial.SetFloat(FadeDistanceDividerID, fadeDistanceDivider);
-        outlineMaterial.SetFloat(FadeDistanceDivider1ID, fadeDistanceDivider1);
-        outlineMaterial.SetFloat(FadeDistanceDivider2ID, fadeDistanceDivider2);
-        outlineMaterial.SetFloat(FadeDistanceFarID, fadeDistanceFar);
-        outlineMaterial.SetFloat(FadeDistanceThresholdID, fadeDistanceThreshold);
-    }
-
-    public void SetOutlineThickness(float thickness)
-    {
-        outlineThickness = Math.Clamp(thickness, 0f, 0.1f);
-        outlineMaterial?.SetFloat(OutlineThicknessID, outlineThickness);
-    }
-
-    public void SetOutlineColor(Color color)
-    {
-        outlineColor = color;
-        outlineMaterial?.SetColor(OutlineColorID, color);
-    }
-
-    public void SetFadeDistance(float distance)
-    {
-        fadeDistance = distance;
-        outlineMaterial?.SetFloat(FadeDistanceID, distance);
-    }
-
-    public void SetFadeDistanceDivider(float divider)
-    {
-        fadeDistanceDivider = divider;
-        outlineMaterial?.SetFloat(FadeDistanceDividerID, divider);
-    }
-
-    public void SetFadeSettings(float distance, float divider, float divider1, float divider2, float far, float threshold)
-    {
-        fadeDistance = distance;
-        fadeDistanceDivider = divider;
-        fadeDistanceDivider1 = divider1;
-        fadeDistanceDivider2 = divider2;
-        fadeDistanceFar = far;
-        fadeDistanceThreshold = threshold;
-        ApplySettings();
-    }
-
-    public float GetOutlineThickness() => outlineThickness;
-
-    public Color GetOutlineColor() => outlineColor;
-
-    public float GetFadeDistance() => fadeDistance;
-
-    public Material? GetMaterial() => outlineMaterial;
+    protected override void ReportMissingMaterial() =>
+        Log.Error("DynamicObjectOutlineController: Cat-Unlit-Outline-VertexColor 머테리얼을 찾을 수 없습니다.");
 }
