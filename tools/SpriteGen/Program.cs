@@ -40,6 +40,10 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
         Union(RoundBox(64, 82, 38, 30, 8), RoundBox(64, 50, 46, 12, 6), Ring(Ellipse(48, 32, 14, 10), 4.5f), Ring(Ellipse(80, 32, 14, 10), 4.5f)),
         Union(RoundBox(64, 82, 6, 31, 0), RoundBox(64, 66, 40, 3, 0))), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Star", 128, p => p.Fill(Grow(Star(64, 68, 50, 22), 3), "#FFFFFF")),
+    // a hand pointing up with its index finger, for the gesture guides
+    ("UI/Common/Icons/Icon_Hand", 128, p => p.Fill(Union(
+        Segment(56, 22, 56, 70, 11), RoundBox(68, 88, 26, 24, 14), Segment(76, 62, 76, 74, 10), Segment(92, 68, 92, 80, 9),
+        Segment(42, 92, 30, 70, 9)), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Busy", 128, p => p.Fill(Union(Circle(30, 64, 12), Circle(64, 64, 12), Circle(98, 64, 12)), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Book", 128, p => p.Fill(Subtract(
         Union(RoundBox(42, 64, 26, 38, 8), RoundBox(86, 64, 26, 38, 8)),

@@ -17,6 +17,11 @@ public sealed class ScreenContentTests : IDisposable
         ["UIMessageAlert"] = ([], ["Title", "Description"], []),
         ["UIMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText"], []),
         ["UIItemRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon"]),
+        ["UINarrationDialog"] = (["Next"], ["MessageText"], []),
+        ["UISystemDialog"] = (["Next"], ["MessageText", "SizeFitterText"], []),
+        ["UITouchGuide"] = (["Next", "Skip"], [], []),
+        ["UIPettingGuide"] = (["Skip"], [], []),
+        ["UIPinchToZoomGuide"] = (["Skip"], [], []),
         ["UIPresentRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon", "Gift"]),
         // screens whose content comes later: the rules open them already
         ["UIFloating"] = ([], [], []),

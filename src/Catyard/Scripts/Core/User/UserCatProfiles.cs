@@ -10,10 +10,14 @@ public class UserCatProfiles
     public int m_interactCount;
     public readonly OrderedDictionary<CatspawnrulesData, int> Table = new();
 
+    /// <summary>How many cats the save held when it was loaded: the cats met before this run.</summary>
+    public int m_loadedProfileCount;
+
     public void Load()
     {
         m_container ??= new CatProfileContainer();
         m_container.Load();
+        m_loadedProfileCount = m_container.GetAll().Count;
     }
 
     public void Save() => m_container?.Save();
