@@ -3,7 +3,10 @@ using Engine.Platform;
 
 namespace Catyard.Tests;
 
-/// <summary>A headless world on the game's real content, with its own empty data folder.</summary>
+/// <summary>
+/// A headless world on the game's real content, with its own empty data folder. The yard's welcome scene
+/// counts as seen unless a test asks for a player who has not seen it.
+/// </summary>
 public sealed class GameWorld : IDisposable
 {
     // the world takes over the thread's synchronisation context; the test runner needs its own back
@@ -13,11 +16,12 @@ public sealed class GameWorld : IDisposable
     public World World { get; }
     public HeadlessHost Host { get; }
 
-    public GameWorld(string? contentRoot = null)
+    public GameWorld(string? contentRoot = null, bool welcomeSeen = true)
     {
         Directory.CreateDirectory(DataDir);
         DataFolder.Path = DataDir;
         PrefStore.Reset();
+        if (welcomeSeen) PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         SingletonManager.DestroyAll();
         MonoSingletonDontDestroyManager.DestroyAll();
         User.UserDetails.m_init = false;
