@@ -11,10 +11,12 @@ using Engine.Rendering;
 // Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on;
 // floating shows a status emoji and closeness hearts over the first cat that walks into view.
 // --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
-// main screen to celebrate; --hud flirting,fever opens the flirting menu and starts a fever. Saves, prefs
-// and logs go to a fresh folder under the temporary folder, never to the player's.
+// main screen to celebrate; --hud flirting,fever opens the flirting menu and starts a fever;
+// --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to that box.
+// Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? screen = null;
+string? welcome = null;
 var gain = (Item: 0, Amount: 0);
 bool flirting = false, fever = false;
 var size = (Width: 900, Height: 1200);
@@ -25,6 +27,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     switch (args[i])
     {
         case "--notice": notice = args[i + 1]; break;
+        case "--welcome": welcome = args[i + 1]; break;
         case "--out": output = args[i + 1]; break;
         case "--screen": screen = args[i + 1]; break;
         case "--hud":
@@ -41,7 +44,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -55,6 +58,7 @@ var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resource
 world.SetService<IFontMetrics>(fonts);
 world.SceneManager.LoadScene("Boot");
 new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
+new SceneObject("PreviewWelcome").AddComponent<WelcomeStepper>().Stop = welcome;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.Screen, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, gain.Item, gain.Amount, flirting, fever);
 try
