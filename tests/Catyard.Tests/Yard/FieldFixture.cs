@@ -6,11 +6,16 @@ namespace Catyard.Tests.Yard;
 /// <summary>The game booted on the real content into its default field, with the log captured.</summary>
 public sealed class FieldFixture : IDisposable
 {
-    public GameWorld G { get; } = new();
+    public GameWorld G { get; }
     public List<(LogLevel Level, string Text)> Log { get; } = new();
     public AppStarter Starter { get; private set; } = null!;
 
-    public FieldFixture() => Engine.Platform.Log.Listener = (level, text) => { lock (Log) Log.Add((level, text)); };
+    /// <summary>With <paramref name="welcomeSeen"/> false the player has not seen the yard's welcome scene.</summary>
+    public FieldFixture(bool welcomeSeen = true)
+    {
+        G = new GameWorld(welcomeSeen: welcomeSeen);
+        Engine.Platform.Log.Listener = (level, text) => { lock (Log) Log.Add((level, text)); };
+    }
 
     public FieldManager Manager => Starter.m_feldManger!;
 

@@ -9,7 +9,7 @@ public class MainCameraSyncBehaviour : ClipBehaviour
 
     public override void OnClipStart(TimelineDirector director)
     {
-        if (m_targetCamera.IsMissing() || !CameraController.IsInstaniated()) return;
+        if (m_targetCamera.IsMissing()) return;
         var controller = CameraController.Instance;
         controller.SetCameraFOV(m_targetCamera!.FieldOfView);
         controller.SetCameraTransform(m_targetCamera.Transform.Position, m_targetCamera.Transform.EulerAngles);
