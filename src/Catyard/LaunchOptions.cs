@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 /// <summary>The command line: window (default), headless smoke runs, screenshots, and where data lives.</summary>
 internal sealed record LaunchOptions(bool Headless, int? Frames, string? ScreenshotPath, string? DataDir)
@@ -43,6 +44,70 @@ internal sealed record LaunchOptions(bool Headless, int? Frames, string? Screens
         if (headless && frames == null) throw new ArgumentException("--headless needs --frames N");
         if (screenshot != null && frames == null) throw new ArgumentException("--screenshot needs --frames N");
         return new LaunchOptions(headless, frames, screenshot, dataDir);
+    }
+
+    public const string NoWindow = "no window could be opened on this display; run with --headless --frames N to play without one";
+
+    /// <summary>
+    /// What stops the run before anything starts: a data folder or screenshot path that cannot be written,
+    /// or a window wanted where there is no display. Sets the data folder when it can be used.
+    /// </summary>
+    public static string? Unusable(LaunchOptions options, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string dataDir;
+        try
+        {
+            if (options.DataDir != null) DataFolder.Path = options.DataDir;
+            dataDir = DataFolder.Path;
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException)
+        {
+            return $"--data-dir '{options.DataDir}' cannot be used: {ex.Message}";
+        }
+        var what = options.DataDir != null ? "--data-dir" : "the data folder";
+        if (UnwritableFolder(dataDir) is { } folderProblem) return $"{what} '{dataDir}' cannot be used: {folderProblem}";
+        if (options.ScreenshotPath != null && UnwritableFile(options.ScreenshotPath) is { } shotProblem)
+            return $"--screenshot '{options.ScreenshotPath}' cannot be written: {shotProblem}";
+        // without a display the window library would crash in its start-up instead of failing
+        if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            return "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless --frames N to play without a window";
+        return null;
+    }
+
+    /// <summary>Why nothing can be written in the folder, or null when a file can be made there.</summary>
+    static string? UnwritableFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".catyard-write-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ex.Message;
+        }
+    }
+
+    /// <summary>Why the file cannot be written, or null when it can; a file already there is left as it is.</summary>
+    static string? UnwritableFile(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            var folder = Path.GetDirectoryName(full)!;
+            if (UnwritableFolder(folder) is { } problem) return problem;
+            if (File.Exists(full)) using (File.Open(full, FileMode.Open, FileAccess.Write)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ex.Message;
+        }
     }
 
     static string Value(IReadOnlyList<string> args, ref int i, string option)

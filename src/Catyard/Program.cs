@@ -15,8 +15,14 @@ catch (ArgumentException ex)
     return 2;
 }
 
-if (options.DataDir != null) DataFolder.Path = options.DataDir;
-Log.OpenFile(Path.Combine(DataFolder.Path, "logs", "catyard.log"));
+if (LaunchOptions.Unusable(options) is { } problem)
+{
+    Console.Error.WriteLine($"Catyard: {problem}");
+    return 2;
+}
+var logPath = Path.Combine(DataFolder.Path, "logs", "catyard.log");
+Log.RotateFiles(logPath);
+Log.OpenFile(logPath);
 
 var world = new World(World.DefaultContentRoot);
 var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
@@ -37,7 +43,12 @@ finally
     Log.Info("[Catyard] exit");
     Log.CloseFile();
 }
-return opened ? 0 : 1;
+if (!opened)
+{
+    Console.Error.WriteLine("Catyard: " + LaunchOptions.NoWindow);
+    return 2;
+}
+return 0;
 
 static void RunHeadless(World world, int frames)
 {

@@ -34,9 +34,9 @@ public class AppStarter : Behaviour
     protected override void Start() => StartCoroutine(StartupRoutine());
 
     /// <summary>
-    /// Every failure stops here with the start-up error message instead of leaving the boot scene empty, and
-    /// nothing of the start-up reaches the save file until it has finished: the store holds its writes, and a
-    /// start that fails clears the initialised flag, so no save runs at quit.
+    /// Every failure stops here with the start-up error message instead of leaving the boot scene empty. The
+    /// store holds its writes until the player's state has loaded whole, so a failure before that leaves the
+    /// save file as it was; a start that fails later clears the initialised flag, so no save runs at quit.
     /// </summary>
     IEnumerator StartupRoutine()
     {
@@ -63,7 +63,6 @@ public class AppStarter : Behaviour
             {
                 MissionLogic.GameLogin();
                 MonoSingleton<UIManager>.Instance.Refresh<UIYardMain>();
-                User.UserPrefs.ReleaseWrites();
                 TellAboutDamagedSave();
             }))
             yield break;
@@ -92,6 +91,8 @@ public class AppStarter : Behaviour
         User.UserPrefs.HoldWrites();
         User.UserPrefs.Init();
         User.UserDetails.Init();
+        // the player's state is whole from here on: its saves may reach the file
+        User.UserPrefs.ReleaseWrites();
         field!.AppStart(fieldID);
         return field;
     }

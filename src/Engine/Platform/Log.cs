@@ -25,15 +25,68 @@ public static partial class Log
 
     public static string? FilePath { get; private set; }
 
+    /// <summary>One run's file stops growing here, so a long run cannot fill the disk.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
+    /// <summary>How many earlier runs' files <see cref="RotateFiles"/> keeps beside the current one.</summary>
+    public const int KeptRuns = 3;
+
+    static long _fileBytes;
+    static bool _fileLost;
+
+    /// <summary>
+    /// Moves the last runs' files one step down (catyard.log to catyard.log.1, ...), dropping the oldest, so
+    /// each run starts a file of its own and the folder never holds more than a few. Best effort: a file
+    /// that cannot be moved stays where it is.
+    /// </summary>
+    public static void RotateFiles(string path)
+    {
+        try
+        {
+            for (var i = KeptRuns; i >= 1; i--)
+            {
+                var from = i == 1 ? path : path + "." + (i - 1);
+                if (File.Exists(from)) File.Move(from, path + "." + i, overwrite: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Log] the earlier logs beside {path} could not be rotated ({ex.Message})");
+        }
+    }
+
+    /// <summary>Opens the log file; when it cannot be opened the log goes on to the console alone.</summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
-            FilePath = path;
+            _file = null;
+            FilePath = null;
+            _fileLost = false;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _fileBytes = stream.CanSeek ? stream.Length : 0;
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                FilePath = path;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                FileFailed(path, ex);
+            }
         }
+    }
+
+    /// <summary>A log that cannot be written never ends the game: from here on every line goes to the console.</summary>
+    static void FileFailed(string path, Exception ex)
+    {
+        try { _file?.Dispose(); } catch (IOException) { }
+        _file = null;
+        FilePath = null;
+        _fileLost = true;
+        Console.Error.WriteLine($"[Log] {path} cannot be written ({ex.Message}); the log goes to the console only");
     }
 
     public static void CloseFile()
@@ -60,14 +113,30 @@ public static partial class Log
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {Tag(level)} {text}";
         lock (Gate)
         {
-            if (EchoToConsole)
+            if (EchoToConsole || _fileLost)
             {
                 if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
                 else Console.Out.WriteLine(line);
             }
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
         Listener?.Invoke(level, text);
+    }
+
+    static void WriteToFile(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            if (_fileBytes >= MaxFileBytes) return;
+            _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            if (_fileBytes < MaxFileBytes) _file.WriteLine(line);
+            else _file.WriteLine($"[Log] this run's log reached {MaxFileBytes} bytes; later lines of this run are left out of it");
+        }
+        catch (IOException ex)
+        {
+            FileFailed(FilePath ?? "the log file", ex);
+        }
     }
 
     static string Tag(LogLevel level) => level switch

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Engine.Platform;
 
 /// <summary>
-/// Turns SIGTERM and SIGINT into a request the main loop sees, so quitting runs the game's quit hooks
-/// on the main thread instead of the process dying mid-frame.
+/// Turns SIGTERM, SIGINT and SIGHUP (the terminal closed) into a request the main loop sees, so quitting
+/// runs the game's quit hooks, and with them the quit save, on the main thread instead of the process dying mid-frame.
 /// </summary>
 public sealed class TerminationSignal : IDisposable
 {
@@ -17,6 +17,7 @@ public sealed class TerminationSignal : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
     }
 

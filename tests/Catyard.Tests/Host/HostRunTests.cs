@@ -12,13 +12,16 @@ public sealed class HostRunTests : IDisposable
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 
-    Process Start(params string[] args)
+    Process Start(params string[] args) => Start(env: null, args);
+
+    Process Start(Dictionary<string, string?>? env, params string[] args)
     {
         var self = Environment.ProcessPath;
         var dotnet = self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Catyard.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in env ?? new()) start.Environment[name] = value;
         return Process.Start(start)!;
     }
 
@@ -43,6 +46,69 @@ public sealed class HostRunTests : IDisposable
         Assert.True(p.WaitForExit(60_000));
         Assert.Equal(2, p.ExitCode);
         Assert.Contains("--frames needs a whole number", error);
+    }
+
+    public static TheoryData<string[]> UnusablePaths => new()
+    {
+        new[] { "--headless", "--frames", "5", "--data-dir", "/dev/null" },
+        new[] { "--headless", "--frames", "5", "--data-dir", "/proc/catyard" },
+        new[] { "--headless", "--frames", "5", "--data-dir", "FILE" },
+        new[] { "--screenshot", "/proc/catyard/shot.png", "--frames", "5", "--data-dir", "DATA" },
+        new[] { "--screenshot", "DATA", "--frames", "5", "--data-dir", "DATA" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusablePaths))]
+    public void A_path_that_cannot_be_used_ends_with_one_line_and_exit_code_2(string[] args)
+    {
+        Directory.CreateDirectory(_dataDir);
+        var file = Path.Combine(_dataDir, "a-file");
+        File.WriteAllText(file, "");
+        args = args.Select(a => a == "FILE" ? file : a == "DATA" ? _dataDir : a).ToArray();
+        using var p = Start(args);
+        var error = p.StandardError.ReadToEnd();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(2, p.ExitCode);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Catyard: ", line);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_suggests_headless_and_exits_with_code_2()
+    {
+        using var p = Start(env: new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", _dataDir);
+        var error = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(2, p.ExitCode);
+        Assert.Contains("--headless", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void Sighup_saves_and_quits_like_sigterm_and_each_run_keeps_its_own_log()
+    {
+        using (var first = Start("--headless", "--frames", "5", "--data-dir", _dataDir))
+        {
+            first.StandardOutput.ReadToEnd();
+            Assert.True(first.WaitForExit(60_000));
+        }
+        using var p = Start("--headless", "--frames", "100000000", "--data-dir", _dataDir);
+        var started = new ManualResetEventSlim();
+        p.OutputDataReceived += (_, e) => { if (e.Data?.Contains("ShowUI") == true) started.Set(); };
+        p.BeginOutputReadLine();
+        Assert.True(started.Wait(60_000), "the game never started");
+        var saved = Path.Combine(_dataDir, "player", "player.dat");
+        var before = File.GetLastWriteTimeUtc(saved);
+        Thread.Sleep(50);
+        using (var kill = Process.Start("kill", ["-HUP", p.Id.ToString()])) kill.WaitForExit();
+        Assert.True(p.WaitForExit(30_000), "SIGHUP did not end the run");
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("[Catyard] exit", LogText);
+        Assert.True(File.GetLastWriteTimeUtc(saved) > before, "the quit save did not run");
+        var earlier = File.ReadAllText(Path.Combine(_dataDir, "logs", "catyard.log.1"));
+        Assert.Contains("[Catyard] exit", earlier);
+        Assert.Single(LogText.Split('\n'), l => l.Contains("[Catyard] exit"));
     }
 
     [Fact]
