@@ -83,6 +83,8 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/Common/Icons/Icon_Sun", 128, p => p.Fill(Union(
         Circle(64, 64, 24), Segment(64, 14, 64, 28, 5), Segment(64, 100, 64, 114, 5), Segment(14, 64, 28, 64, 5), Segment(100, 64, 114, 64, 5),
         Segment(29, 29, 39, 39, 5), Segment(89, 89, 99, 99, 5), Segment(99, 29, 89, 39, 5), Segment(29, 99, 39, 89, 5)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Plus", 128, p => p.Fill(Union(Segment(64, 30, 64, 98, 10), Segment(30, 64, 98, 64, 10)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Minus", 128, p => p.Fill(Segment(30, 64, 98, 64, 10), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Smile", 128, p => p.Fill(Subtract(Circle(64, 64, 50),
         Union(Circle(46, 52, 7), Circle(82, 52, 7), Intersect(Ring(Circle(64, 64, 26), 5), RoundBox(64, 86, 30, 12, 0)))), "#FFFFFF")),
 

@@ -36,6 +36,7 @@ sealed class ScreenAfterStart : Behaviour
         if (GainItem != 0 && m_gainAt >= 0 && Time.TimeSinceStart >= m_gainAt)
         {
             ItemLogic.Increase(GainItem, GainAmount, 0);
+            Engine.Platform.Log.Info("[Preview] gain at frame " + Time.FrameCount);
             UIManager.Instance.Refresh<UIYardMain>();
             GainItem = 0;
         }

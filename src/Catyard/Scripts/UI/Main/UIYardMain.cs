@@ -9,6 +9,8 @@ using Engine.Core;
 public class UIYardMain : UIBase
 {
     public UIFeverTimeHandler? m_feverTimeHandler;
+    public UICurrencyInfo? m_currencyInfo;
+    public UIItemAcquireFX? m_itemAcquireFX;
 
     protected override void Awake()
     {
@@ -83,6 +85,8 @@ public class UIYardMain : UIBase
 
     void UpdateDisplays()
     {
+        if (m_currencyInfo.IsAlive()) m_currencyInfo!.UpdateCurrency();
+        if (m_itemAcquireFX.IsAlive()) m_itemAcquireFX!.UpdateFX();
     }
 
     /// <summary>The fever timer shows while a fever runs; the season-pass button while a pass runs and has not expired.</summary>
