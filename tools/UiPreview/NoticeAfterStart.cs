@@ -20,6 +20,25 @@ sealed class NoticeAfterStart : Behaviour
             case "present": notices.AddPresentRewardBox(504, 1, null); break;
             case "purchase": notices.AddPurchaseBox("EQUIPMENT_EXPAND_STORAGE_01", 2, 300, null); break;
             case "blur": Engine.Rendering.BlurPass.Current.TurnOn(this); break;
+            case "articles":
+                // every kind of article, each over its own point of the yard, laid out in a grid
+                if (Engine.Loop.Time.TimeSinceStart < 2 || Engine.Cameras.Camera.Main is not { } view) return;
+                var kinds = Enum.GetValues<UIFloatingArticle.UIFloatingArticleType>();
+                for (var i = 0; i < kinds.Length; i++)
+                {
+                    var screenPoint = new System.Numerics.Vector3(view.PixelWidth * (0.2f + 0.3f * (i % 3)), view.PixelHeight * (0.75f - 0.22f * (i / 3)), 8);
+                    var spot = new SceneObject("Spot" + i).Transform;
+                    spot.Position = view.ScreenToWorldPoint(screenPoint);
+                    UIFloatingArticle.FloatingArticleArgument argument = kinds[i] switch
+                    {
+                        UIFloatingArticle.UIFloatingArticleType.ClosenessGain => new UIFloatingArticle.ClosenessGainArticleArgument(spot, 10),
+                        UIFloatingArticle.UIFloatingArticleType.StatusEmoji => new UIFloatingArticle.StatusEmojiArticleArgument(spot, "CAT_PRSENT"),
+                        UIFloatingArticle.UIFloatingArticleType.AnimationFX => new UIAnimationFXArticle.UIAnimationFXArticleArgument(spot, UIAnimationFXArticle.UIAnimationFXArticleArgument.Type.SlowblinkGood),
+                        _ => new UIFloatingArticle.FloatingArticleArgument(spot, null),
+                    };
+                    UIFloating.Show(kinds[i], argument);
+                }
+                break;
             case "floating":
                 // a status emoji and a closeness gain over the first cat that walks into view
                 if (Engine.Loop.Time.TimeSinceStart < 2 || Engine.Cameras.Camera.Main is not { } camera) return;

@@ -9,7 +9,8 @@ using Engine.Rendering;
 // the screens can be looked at in shapes other than the phone's:
 //   xvfb-run -a dotnet run --project tools/UiPreview -- --size 900x1200 --notice confirm --out /tmp/box.png
 // Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on;
-// floating shows a status emoji and closeness hearts over the first cat that walks into view.
+// floating shows a status emoji and closeness hearts over the first cat that walks into view; articles
+// shows every kind of floating article in a grid.
 // --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
 // main screen to celebrate; --hud flirting,fever opens the flirting menu and starts a fever;
 // --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to that box.
