@@ -109,4 +109,30 @@ public sealed class DialogTests : IDisposable
         Assert.True(box.m_blur!.Color.A > 0.5f);
         Assert.Equal(Localization.GetText("TIMELINE_WELCOME_04"), Text(box, "MessageText").Text);
     }
+
+    [Fact]
+    public void The_speech_bubble_says_its_line_over_its_point_and_goes_two_seconds_later_running_its_callback()
+    {
+        _t.AddCamera();
+        var cat = new SceneObject("Cat");
+        cat.Transform.Position = new Vector3(0, 1, 0);
+        var runs = 0;
+        var bubble = _t.UI.ShowUI<UICatSpeechDialog>(new UICatSpeechDialog.UIArgument(cat.Transform, "TIMELINE_WELCOME_03", () => runs++), false)!;
+        _t.S.Step();
+        Assert.Equal(Localization.GetText("TIMELINE_WELCOME_03"), Text(bubble, "DialogText").Text);
+        var screen = CameraController.Instance.MainCamera!.WorldToScreenPoint(cat.Transform.Position);
+        Assert.Equal(screen.X, bubble.m_handler!.Position.X, 1);
+
+        _t.S.Wait(1f);
+        // hidden early and shown again: the earlier showing's timer must not cut the new one short
+        _t.UI.ShowUI<UICatSpeechDialog>(new UICatSpeechDialog.UIArgument(cat.Transform, "TIMELINE_WELCOME_04", () => runs++), false);
+        bubble.Hide();
+        Assert.Equal(1, runs);
+        _t.UI.ShowUI<UICatSpeechDialog>(new UICatSpeechDialog.UIArgument(cat.Transform, "TIMELINE_WELCOME_04", () => runs++), false);
+        _t.S.Wait(1.5f);
+        Assert.True(bubble.IsShow);
+        _t.S.Wait(0.55f);
+        Assert.False(bubble.IsShow);
+        Assert.Equal(2, runs);
+    }
 }

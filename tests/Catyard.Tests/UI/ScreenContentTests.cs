@@ -18,6 +18,7 @@ public sealed class ScreenContentTests : IDisposable
         ["UIMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText"], []),
         ["UIItemRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon"]),
         ["UINarrationDialog"] = (["Next"], ["MessageText"], []),
+        ["UICatSpeechDialog"] = ([], ["DialogText"], []),
         ["UISystemDialog"] = (["Next"], ["MessageText", "SizeFitterText"], []),
         ["UITouchGuide"] = (["Next", "Skip"], [], []),
         ["UIPettingGuide"] = (["Skip"], [], []),

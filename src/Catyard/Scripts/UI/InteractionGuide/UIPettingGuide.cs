@@ -56,7 +56,7 @@ public class UIPettingGuide : UIBase, IBeginDragHandler, IDragHandler, IEndDragH
 
     void OnPinch(MainCameraPinchEvent e) => PlaceMarker();
 
-    void PlaceMarker() => GuideMarker.Place(Target, m_handler);
+    void PlaceMarker() => WorldPointMarker.Place(Target, m_handler);
 
     void ResetTracking()
     {

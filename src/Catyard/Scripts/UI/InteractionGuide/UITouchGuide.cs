@@ -33,7 +33,7 @@ public class UITouchGuide : UIBase
 
     void OnPinch(MainCameraPinchEvent e) => PlaceMarker();
 
-    void PlaceMarker() => GuideMarker.Place((GetArgument as UIArgument)?.m_touchTargetTransform, Handler);
+    void PlaceMarker() => WorldPointMarker.Place((GetArgument as UIArgument)?.m_touchTargetTransform, Handler);
 
     public void OnClickNext() => Hide();
 
