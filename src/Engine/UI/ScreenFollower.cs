@@ -17,7 +17,16 @@ public sealed class ScreenFollower : UIBehaviour
     [Serialized] float _margin;
     CanvasGroup? _group;
 
-    public Transform? Target { get => _target; set => _target = value; }
+    /// <summary>Setting none shows the widget again where it stands.</summary>
+    public Transform? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            if (value == null) SetShown(true);
+        }
+    }
 
     /// <summary>Added to the target's world position before it is seen.</summary>
     public Vector3 WorldOffset { get => _worldOffset; set => _worldOffset = value; }

@@ -150,6 +150,23 @@ public sealed class FloatingArticleTests : IDisposable
     }
 
     [Fact]
+    public void Hearts_with_no_cat_to_follow_show_in_the_middle_of_the_screen_even_from_a_copy_that_was_hidden_elsewhere()
+    {
+        _cat.Transform.Position = new Vector3(0, 0, -5);
+        Show(UIFloatingArticleType.ClosenessGain, new ClosenessGainArticleArgument(_cat.Transform, 5));
+        _w.Step();
+        UIFloating.Clear(UIFloatingArticleType.ClosenessGain);
+
+        // the heart bonus of the to-do list follows no cat
+        var bonus = Show(UIFloatingArticleType.ClosenessGain, new ClosenessGainArticleArgument(null, 10));
+        _w.Step();
+        var centre = new Vector2(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height) / 2;
+        Assert.Equal(centre.X, HandlerAt(bonus).X, 1);
+        Assert.Equal(centre.Y, HandlerAt(bonus).Y, 1);
+        Assert.Equal(1, bonus.Handler!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void Holding_the_slow_blink_icon_for_the_set_time_runs_its_callback_once_and_closes_it()
     {
         var runs = 0;

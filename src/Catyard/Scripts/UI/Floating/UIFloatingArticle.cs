@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
@@ -80,6 +81,12 @@ public class UIFloatingArticle : UIComponent
     {
         var view = Insert(Views.Count);
         view.m_argument = argument;
+        // with nothing to follow a copy shows where its template puts it, not where an earlier showing left it
+        if (argument?.m_transform == null && view.Handler.IsAlive())
+        {
+            view.Handler!.AnchoredPosition = Vector2.Zero;
+            if (view.Handler.GetComponent<ScreenFollower>() is { } follower) follower.Target = null;
+        }
         view.UpdateHandler();
         view.Show();
         return view;
