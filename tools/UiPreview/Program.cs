@@ -13,7 +13,8 @@ using Engine.Rendering;
 // shows every kind of floating article in a grid.
 // --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
 // main screen to celebrate; --hud flirting,fever opens the flirting menu and starts a fever;
-// --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to that box.
+// --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to that box
+// (speech: past it, to a cat's speech bubble).
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? screen = null;
