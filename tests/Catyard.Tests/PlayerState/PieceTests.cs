@@ -100,28 +100,33 @@ public class PieceTests : IDisposable
     }
 
     [Fact]
-    public void Slot_lists_of_unequal_length_load_up_to_the_shortest_with_an_error_line()
+    public void Slot_lists_of_unequal_length_load_up_to_the_shortest_with_one_warning_when_a_cat_is_selected()
     {
-        StartWith([(Ribbon, 3)], new UserEquipment.EquipmentPrefs
+        const string Mismatch = "[UserEquipment] 데이터 불일치 감지: catIds=3, slotTypes=2, uniqueKeys=2";
+        var uneven = new UserEquipment.EquipmentPrefs
         {
             m_catIds = [1, 2, 3],
             m_slotTypes = ["neck", "neck"],
             m_equipmentUniqueKeys = ["a", "b"],
             m_equipments = [Piece("a"), Piece("b"), Piece("c")],
-        });
-        Assert.Contains("[UserEquipment] 데이터 불일치 감지: catIds=3, slotTypes=2, uniqueKeys=2", _g.Errors);
+        };
+        StartWith([(Ribbon, 3)], uneven);
+        // the start brings the pieces in line without a word about the slots
+        Assert.DoesNotContain(_g.Lines, l => l.Text.Contains("데이터 불일치"));
+        UserPrefs.SavePref(UserEquipment.EquipmentPrefs.Key, uneven, 1);
         Equipment.LoadEquipped(3);
+        Assert.Single(_g.Warnings, w => w == Mismatch);
         Assert.Empty(Equipment.GetAllEquipped());
         Equipment.Equip("head", "c");
         var saved = UserPrefs.LoadPref<UserEquipment.EquipmentPrefs>(UserEquipment.EquipmentPrefs.Key, 1);
         Assert.Equal([1, 2, 3], saved.m_catIds!);
         Assert.Equal(["a", "b", "c"], saved.m_equipmentUniqueKeys!);
 
-        // a key list that is the longest is an error too, not a crash
+        // a key list that is the longest cuts off no cat's entry: nothing to tell, and no crash
         StartWith([(Ribbon, 1)], new UserEquipment.EquipmentPrefs { m_catIds = [1], m_slotTypes = ["neck"], m_equipmentUniqueKeys = ["a", "b"], m_equipments = [Piece("a")] });
         Equipment.LoadEquipped(1);
         Assert.Equal("a", Equipment.GetEquippedUniqueKey("neck"));
-        Assert.Contains("[UserEquipment] 데이터 불일치 감지: catIds=1, slotTypes=1, uniqueKeys=2", _g.Errors);
+        Assert.DoesNotContain(_g.Warnings, w => w.Contains("catIds=1, slotTypes=1, uniqueKeys=2"));
     }
 
     [Fact]

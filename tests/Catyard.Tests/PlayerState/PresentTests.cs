@@ -49,15 +49,19 @@ public class PresentTests : IDisposable
             m_tagIds = [201],
         }, 1);
         _g.Restart();
-        Assert.Contains("[UserPresent] 데이터 불일치 감지: catIds=3, itemIds=3, firstAcquiredDates=0, lastAcquiredDates=2, counts=3", _g.Errors);
+        Assert.Contains("[UserPresent] 데이터 불일치 감지: catIds=3, itemIds=3, firstAcquiredDates=0, lastAcquiredDates=2, counts=3", _g.Warnings);
+        Assert.DoesNotContain(_g.Errors, e => e.Contains("데이터 불일치"));
         var one = UserDetails.UserPresent.GetPresentsByCatId(1);
         Assert.Equal([(Pebble, 100ul, 100ul, 4, 201), (Leaf, 200ul, 200ul, 5, one[1].TagID)],
             one.Select(p => (p.ItemId, p.FirstAcquiredDate, p.LastAcquiredDate, p.Count, p.TagID)));
         Assert.NotEqual(0, one[1].TagID);
         Assert.False(UserDetails.UserPresent.HasPresents(2));
 
-        UserPrefs.SavePref(UserPresent.PresentPrefs.Key, new UserPresent.PresentPrefs { m_catIds = [1], m_itemIds = [Pebble] }, 1);
+        // an item list longer than the cat list cuts off no cat's present: nothing to tell
+        _g.Lines.Clear();
+        UserPrefs.SavePref(UserPresent.PresentPrefs.Key, new UserPresent.PresentPrefs { m_catIds = [1], m_itemIds = [Pebble, Leaf] }, 1);
         _g.Restart();
+        Assert.DoesNotContain(_g.Warnings, w => w.Contains("데이터 불일치"));
         var now = GameUtil.ConvertToUnixTimestamp(_g.Now);
         var only = Assert.Single(UserDetails.UserPresent.GetPresentsByCatId(1));
         Assert.Equal((now, now, 1), (only.FirstAcquiredDate, only.LastAcquiredDate, only.Count));

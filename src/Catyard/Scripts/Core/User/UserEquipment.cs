@@ -91,14 +91,18 @@ public class UserEquipment : PieceStorage
         UserPrefs.SavePref(EquipmentPrefs.Key, prefs, EquipmentPrefs.Ver);
     }
 
-    /// <summary>The usable length of the three slot lists, with an error line when they disagree; 0 when one is missing.</summary>
-    static int SlotEntryCount(EquipmentPrefs prefs)
+    /// <summary>
+    /// The usable length of the three slot lists; 0 when one is missing. Selecting a cat warns when entries of
+    /// cats are cut off; the other readers of the record stay quiet, so one fault is told once.
+    /// </summary>
+    static int SlotEntryCount(EquipmentPrefs prefs, bool warn = false)
     {
         if (prefs.m_catIds == null || prefs.m_slotTypes == null || prefs.m_equipmentUniqueKeys == null) return 0;
         int cats = prefs.m_catIds.Count, slots = prefs.m_slotTypes.Count, keys = prefs.m_equipmentUniqueKeys.Count;
-        if (cats != slots || cats != keys)
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[UserEquipment] 데이터 불일치 감지: catIds={0}, slotTypes={1}, uniqueKeys={2}", cats, slots, keys));
-        return Math.Min(cats, Math.Min(slots, keys));
+        var n = Math.Min(cats, Math.Min(slots, keys));
+        if (warn && n < cats)
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[UserEquipment] 데이터 불일치 감지: catIds={0}, slotTypes={1}, uniqueKeys={2}", cats, slots, keys));
+        return n;
     }
 
     /// <summary>Selects the cat and takes its slots from the saved record; a later entry for a slot wins.</summary>
@@ -107,7 +111,7 @@ public class UserEquipment : PieceStorage
         m_currentCatId = catId;
         m_equippedItems.Clear();
         var prefs = Read();
-        var count = SlotEntryCount(prefs);
+        var count = SlotEntryCount(prefs, warn: true);
         for (var i = 0; i < count; i++)
         {
             var slot = prefs.m_slotTypes![i];

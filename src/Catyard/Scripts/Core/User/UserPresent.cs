@@ -39,8 +39,8 @@ public class UserPresent
     }
 
     /// <summary>
-    /// Rebuilds the collection from the parallel lists, up to the shortest of them (an error line when they
-    /// differ); older saves without dates, counts or tags are filled in.
+    /// Rebuilds the collection from the parallel lists, up to the shortest of them (a warning when presents of
+    /// cats are cut off); older saves without dates, counts or tags are filled in.
     /// </summary>
     public void Load()
     {
@@ -50,8 +50,8 @@ public class UserPresent
         var lengths = new[] { prefs.m_catIds.Count, prefs.m_itemIds.Count, prefs.m_firstAcquiredDates?.Count ?? -1, prefs.m_lastAcquiredDates?.Count ?? -1, prefs.m_counts?.Count ?? -1 };
         var present = lengths.Where(n => n >= 0).ToList();
         var count = present.Min();
-        if (present.Max() != count)
-            Log.Error(string.Format(CultureInfo.InvariantCulture,
+        if (count < prefs.m_catIds.Count)
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
                 "[UserPresent] 데이터 불일치 감지: catIds={0}, itemIds={1}, firstAcquiredDates={2}, lastAcquiredDates={3}, counts={4}",
                 lengths.Select(n => (object)Math.Max(n, 0)).ToArray()));
         var now = TimeManager.Instance.UtcNowUnixTimestamp();
