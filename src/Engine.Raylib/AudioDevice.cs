@@ -26,9 +26,62 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
 
     public AudioDevice()
     {
-        Raylib.InitAudioDevice();
+        // Probing a machine without a sound card makes the sound libraries print dozens of lines of their
+        // own; the game says it once, in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        WithoutNativeErrorOutput(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
-        Log.Info(IsReady ? "[Audio] device ready" : "[Audio] no audio device: sound stays silent");
+        if (IsReady) Log.Info("[Audio] device ready");
+        else Log.Warning("[Audio] no audio device: sound stays silent");
+    }
+
+    /// <summary>Runs the call with the process's standard error pointed at nothing, where the system allows it.</summary>
+    static void WithoutNativeErrorOutput(Action call)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            call();
+            return;
+        }
+        Console.Error.Flush();
+        var saved = NativeFiles.dup(StandardError);
+        var nothing = NativeFiles.open("/dev/null", WriteOnly);
+        if (saved < 0 || nothing < 0 || NativeFiles.dup2(nothing, StandardError) < 0)
+        {
+            if (nothing >= 0) NativeFiles.close(nothing);
+            if (saved >= 0) NativeFiles.close(saved);
+            call();
+            return;
+        }
+        NativeFiles.close(nothing);
+        try
+        {
+            call();
+        }
+        finally
+        {
+            NativeFiles.dup2(saved, StandardError);
+            NativeFiles.close(saved);
+        }
+    }
+
+    const int StandardError = 2;
+    const int WriteOnly = 1;
+
+    static class NativeFiles
+    {
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        public static extern int dup(int fd);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        public static extern int dup2(int oldFd, int newFd);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        public static extern int open([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPStr)] string path, int flags);
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        public static extern int close(int fd);
     }
 
     public int Play(AudioClip clip, bool loop, float volume)

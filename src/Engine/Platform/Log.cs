@@ -6,8 +6,9 @@ namespace Engine.Platform;
 public enum LogLevel { Info, Warning, Error, Exception }
 
 /// <summary>
-/// The game's debug log: console and a file in the data folder. Colour mark-up is for a rich console
-/// the game once had; it is stripped on the way out so the file stays greppable.
+/// The game's debug log: every line to a file in the data folder, warnings and errors also to the console.
+/// Colour mark-up is for a rich console the game once had; it is stripped on the way out so the file stays
+/// greppable.
 /// </summary>
 public static partial class Log
 {
@@ -113,11 +114,14 @@ public static partial class Log
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {Tag(level)} {text}";
         lock (Gate)
         {
-            if (EchoToConsole || _fileLost)
+            // the console tells what needs a look and the file keeps the whole story; without a file the
+            // console keeps it all
+            if (_fileLost)
             {
                 if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
                 else Console.Out.WriteLine(line);
             }
+            else if (EchoToConsole && level >= LogLevel.Warning) Console.Error.WriteLine(line);
             WriteToFile(line);
         }
         Listener?.Invoke(level, text);

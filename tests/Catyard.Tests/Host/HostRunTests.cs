@@ -28,11 +28,14 @@ public sealed class HostRunTests : IDisposable
     string LogText => File.ReadAllText(Path.Combine(_dataDir, "logs", "catyard.log"));
 
     [Fact]
-    public void A_headless_run_steps_its_frames_logs_into_the_data_folder_and_exits_cleanly()
+    public async Task A_headless_run_steps_its_frames_logs_into_the_data_folder_and_exits_cleanly()
     {
         using var p = Start("--headless", "--frames", "20", "--data-dir", _dataDir);
-        p.StandardOutput.ReadToEnd();
+        var errors = p.StandardError.ReadToEndAsync();
+        // the console carries warnings and errors only; the whole log is in the file
+        Assert.Equal("", p.StandardOutput.ReadToEnd());
         Assert.True(p.WaitForExit(60_000));
+        Assert.DoesNotContain(" INFO ", await errors);
         Assert.Equal(0, p.ExitCode);
         Assert.Contains("[Catyard] exit", LogText);
         Assert.DoesNotContain(" ERROR ", LogText);
@@ -115,10 +118,17 @@ public sealed class HostRunTests : IDisposable
     public void Sigterm_ends_the_run_through_the_normal_quit()
     {
         using var p = Start("--headless", "--frames", "100000000", "--data-dir", _dataDir);
-        var started = new ManualResetEventSlim();
-        p.OutputDataReceived += (_, e) => { if (e.Data?.Contains("ShowUI") == true) started.Set(); };
         p.BeginOutputReadLine();
-        Assert.True(started.Wait(60_000), "the game never started");
+        p.BeginErrorReadLine();
+        var log = Path.Combine(_dataDir, "logs", "catyard.log");
+        bool Started()
+        {
+            try { return File.Exists(log) && File.ReadAllText(log).Contains("ShowUI"); }
+            catch (IOException) { return false; }
+        }
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!Started() && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.True(Started(), "the game never started");
         using (var kill = Process.Start("kill", ["-TERM", p.Id.ToString()])) kill.WaitForExit();
         Assert.True(p.WaitForExit(30_000), "SIGTERM did not end the run");
         Assert.Equal(0, p.ExitCode);

@@ -14,7 +14,7 @@ public sealed class WindowPresentTests : IDisposable
     }
 
     [Fact]
-    public void The_window_shows_exactly_the_colours_the_screenshot_saves()
+    public async Task The_window_shows_exactly_the_colours_the_screenshot_saves()
     {
         Directory.CreateDirectory(_dir);
         var shot = Path.Combine(_dir, "shot.png");
@@ -24,13 +24,19 @@ public sealed class WindowPresentTests : IDisposable
                      "--screenshot", shot, "--frames", "90", "--data-dir", Path.Combine(_dir, "data") })
             start.ArgumentList.Add(a);
         start.Environment["CATYARD_WINDOW_SHOT"] = window;
+        string console;
         using (var p = Process.Start(start)!)
         {
-            p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
+            var errors = p.StandardError.ReadToEndAsync();
+            console = p.StandardOutput.ReadToEnd();
             Assert.True(p.WaitForExit(120_000), "the window run did not end");
             Assert.Equal(0, p.ExitCode);
+            console += await errors;
         }
+        // the console shows the game's own warnings and errors and nothing of the sound libraries' probing
+        var lines = console.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d [\d:.]+ (WARN |ERROR|EXCEP) ", l));
+        Assert.True(lines.Count(l => l.Contains("[Audio]")) <= 1, console);
         var saved = PngCodec.Decode(File.ReadAllBytes(shot))!.Value;
         var shown = PngCodec.Decode(File.ReadAllBytes(window))!.Value;
         Assert.Equal((saved.Width, saved.Height), (shown.Width, shown.Height));
