@@ -25,6 +25,27 @@ public sealed class HostRunTests : IDisposable
         return Process.Start(start)!;
     }
 
+    /// <summary>Waits until this run's log shows the first screen; the console carries no routine lines to watch.</summary>
+    void WaitForStart(Process p)
+    {
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        var log = Path.Combine(_dataDir, "logs", "catyard.log");
+        bool Started()
+        {
+            try
+            {
+                // an earlier run's file, not yet moved aside, has its exit line
+                var text = File.Exists(log) ? File.ReadAllText(log) : "";
+                return text.Contains("ShowUI") && !text.Contains("[Catyard] exit");
+            }
+            catch (IOException) { return false; }
+        }
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!Started() && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.True(Started(), "the game never started");
+    }
+
     string LogText => File.ReadAllText(Path.Combine(_dataDir, "logs", "catyard.log"));
 
     [Fact]
@@ -97,10 +118,7 @@ public sealed class HostRunTests : IDisposable
             Assert.True(first.WaitForExit(60_000));
         }
         using var p = Start("--headless", "--frames", "100000000", "--data-dir", _dataDir);
-        var started = new ManualResetEventSlim();
-        p.OutputDataReceived += (_, e) => { if (e.Data?.Contains("ShowUI") == true) started.Set(); };
-        p.BeginOutputReadLine();
-        Assert.True(started.Wait(60_000), "the game never started");
+        WaitForStart(p);
         var saved = Path.Combine(_dataDir, "player", "player.dat");
         var before = File.GetLastWriteTimeUtc(saved);
         Thread.Sleep(50);
@@ -118,17 +136,7 @@ public sealed class HostRunTests : IDisposable
     public void Sigterm_ends_the_run_through_the_normal_quit()
     {
         using var p = Start("--headless", "--frames", "100000000", "--data-dir", _dataDir);
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        var log = Path.Combine(_dataDir, "logs", "catyard.log");
-        bool Started()
-        {
-            try { return File.Exists(log) && File.ReadAllText(log).Contains("ShowUI"); }
-            catch (IOException) { return false; }
-        }
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Started() && DateTime.UtcNow < until) Thread.Sleep(100);
-        Assert.True(Started(), "the game never started");
+        WaitForStart(p);
         using (var kill = Process.Start("kill", ["-TERM", p.Id.ToString()])) kill.WaitForExit();
         Assert.True(p.WaitForExit(30_000), "SIGTERM did not end the run");
         Assert.Equal(0, p.ExitCode);
