@@ -163,4 +163,55 @@ public class YardSceneTests : IDisposable
         }
         Assert.Equal(1, heard);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void A_field_shows_no_decal_until_the_placement_editor_asks_for_its_areas(int fieldID, bool expanded)
+    {
+        User.UserDetails.UserField.Get(fieldID)!.m_expand = expanded;
+        _f.Manager.Load(fieldID);
+        Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching));
+        _f.G.Step(5);
+        Assert.Empty(SceneObject.FindObjectsOfType<Engine.Rendering.DecalProjector>().Select(d => d.SceneObject.Name));
+        Assert.All(_f.Field.m_feedingAnchors, a => Assert.NotNull(a.m_decal));
+        _f.Field.m_area!.SetDecalsVisibleByType(FieldAreaType.Playground, true);
+        Assert.NotEmpty(SceneObject.FindObjectsOfType<Engine.Rendering.DecalProjector>());
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void Every_home_and_spawn_spot_is_in_the_opening_view_and_clear_of_the_interface(int fieldID, bool expanded)
+    {
+        User.UserDetails.UserField.Get(fieldID)!.m_expand = expanded;
+        _f.Manager.Load(fieldID);
+        Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching));
+        _f.G.Step(40);
+        var camera = CameraController.Instance.MainCamera!;
+        var input = _f.G.World.Service<InputState>();
+        var spots = _f.Field.m_mainAnchors.Select(a => (a.SceneObject.Name, a.Transform.Position))
+            .Concat(_f.Field.m_spawnAnchors.Select(a => (a.SceneObject.Name, a.Transform.Position)));
+        var faults = new List<string>();
+        foreach (var (name, at) in spots)
+        {
+            if (!NavMesh.SamplePosition(at, out var onMesh, 0.3f) || Vector3.Distance(onMesh.Position, at) > 0.05f)
+                faults.Add($"{name} at {at} is off the cats' ways");
+            // the cat's feet and the top of its head
+            foreach (var point in new[] { at, at + new Vector3(0, 0.5f, 0) })
+            {
+                var screen = camera.WorldToScreenPoint(point);
+                var inView = screen.Z > 0 && screen.X > 20 && screen.X < Engine.Rendering.Screen.Width - 20 && screen.Y > 20 && screen.Y < Engine.Rendering.Screen.Height - 20;
+                input.Inject(new Vector2(screen.X, screen.Y), false);
+                _f.G.Step();
+                if (!inView) faults.Add($"{name} at {point} shows at {screen}, out of view");
+                else if (Engine.UI.UISystem.Current.IsPointerOverUI()) faults.Add($"{name} at {point} shows at {screen}, under the interface");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
