@@ -214,6 +214,16 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/Floating/Sprites/Floating_Heart", 64, p => p.Fill(Heart(32, 31.25f, 0.375f), "#EE7F8E").Fill(Circle(25, 21, 4), "#F7B5C3")),
     ("UI/Floating/Sprites/Floating_Glow", 160, p => p.Fill(Circle(80, 80, 62), "#FFF4D0", soft: 30)
         .Fill(Grow(Star4(80, 80, 40, 8), 1), "#F6D68A").Fill(Grow(Star4(120, 40, 12, 3), 1), "#FFFFFF").Fill(Grow(Star4(40, 116, 10, 3), 1), "#FFFFFF")),
+    // catch-the-mouse: the targets (also the counters' icons), a hole and the cat's paw
+    ("UI/CatchTheMouse/Icon/Icon_Mouse", 128, p => Mouse(p, "#A89C94", "#8A7E76")),
+    ("UI/CatchTheMouse/Icon/Icon_GoldMouse", 128, p => Mouse(p, "#F6C54E", "#D99A2B").Fill(Star(100, 28, 16, 6), "#FFF4C2")),
+    ("UI/CatchTheMouse/Icon/Icon_Fish", 128, p => p.Fill(Union(Ellipse(58, 66, 40, 24), Polygon(90, 66, 116, 44, 116, 88)), "#6FB8E0")
+        .Fill(Union(Segment(60, 46, 60, 86, 2.5f), Segment(74, 50, 74, 82, 2.5f)), "#A9D6F0").Fill(Circle(36, 60, 6), "#3E5566")),
+    ("UI/CatchTheMouse/Icon/Icon_Bomb", 128, p => p.Fill(Segment(78, 40, 94, 20, 4), "#A48B78").Fill(Circle(60, 74, 38), "#5B4636")
+        .Fill(RoundBox(72, 42, 12, 8, 3), "#6B5344").Fill(Ellipse(46, 62, 10, 6), "#8A7264").Fill(Star(98, 16, 14, 6), "#F6D68A")),
+    ("UI/CatchTheMouse/Sprites/Hole", 128, p => p.Fill(Ellipse(64, 64, 62, 62), "#B08A6A").Fill(Ellipse(64, 68, 50, 48), "#5B4636")),
+    ("UI/CatchTheMouse/Sprites/Paw", 128, p => p.Fill(Grow(PawPads(), 6), "#8A6A58").Fill(PawPads(), "#FFF8EE")
+        .Fill(Union(Ellipse(64, 84, 18, 14), Ellipse(38, 58, 6, 8), Ellipse(54, 44, 6, 8), Ellipse(74, 44, 6, 8), Ellipse(90, 58, 6, 8)), "#F4A7C0")),
 };
 
 foreach (var (path, size, draw) in sprites)
@@ -262,3 +272,10 @@ static Picture Badge(Picture p, string colour) => p
     .Fill(Circle(80, 84, 70), "#5B463650", soft: 10)
     .Fill(Circle(80, 80, 70), "#FFF8EE")
     .Fill(Circle(80, 80, 60), colour);
+static Picture Mouse(Picture p, string fur, string ear) => p
+    .Fill(Segment(96, 86, 120, 100, 4), ear)
+    .Fill(Union(Ellipse(62, 78, 40, 28), Ellipse(30, 80, 16, 14)), fur)
+    .Fill(Union(Circle(44, 46, 16), Circle(72, 44, 16)), ear).Fill(Union(Circle(44, 46, 9), Circle(72, 44, 9)), "#F4A7C0")
+    .Fill(Union(Circle(38, 72, 5), Circle(60, 70, 5)), "#3E3430").Fill(Circle(16, 82, 5), "#E98BA8");
+
+static Shape PawPads() => Union(Ellipse(64, 82, 32, 26), Ellipse(34, 54, 13, 16), Ellipse(54, 36, 13, 16), Ellipse(76, 36, 13, 16), Ellipse(96, 54, 13, 16));

@@ -17,6 +17,7 @@ using Engine.Rendering;
 // (speech: past it, to a cat's speech bubble).
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
+string? catchTheMouse = null;
 string? screen = null;
 string? welcome = null;
 var gain = (Item: 0, Amount: 0);
@@ -36,6 +37,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             flirting |= args[i + 1].Contains("flirting", StringComparison.Ordinal);
             fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
             break;
+        case "--catchthemouse": catchTheMouse = args[i + 1]; break;
         case "--gain":
             var ia = args[i + 1].Split(':');
             gain = (int.Parse(ia[0], CultureInfo.InvariantCulture), int.Parse(ia[1], CultureInfo.InvariantCulture));
@@ -63,6 +65,7 @@ new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
 new SceneObject("PreviewWelcome").AddComponent<WelcomeStepper>().Stop = welcome;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.Screen, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, gain.Item, gain.Amount, flirting, fever);
+if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {
     return new WindowHost(world, fonts).Run(frames, output, size) ? 0 : 1;

@@ -13,6 +13,9 @@ public class CatPreview : Behaviour
         CatchTheMouse = 3000,
     }
 
+    /// <summary>The render layer of preview models: the yard's cameras leave it out and the preview's cameras see only it.</summary>
+    public const int PreviewLayer = 5;
+
     public Camera[] m_cameras = [];
     public Animator? m_controller;
 
