@@ -24,6 +24,9 @@ public sealed class ScreenContentTests : IDisposable
         ["UIPettingGuide"] = (["Skip"], [], []),
         ["UIPinchToZoomGuide"] = (["Skip"], [], []),
         ["UIPresentRewardBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "ItemAmount"], ["ItemIcon", "Gift"]),
+        ["UICatchTheMouseLobby"] = (["EasyMode", "HardMode"], ["EasyRemainingAttempts", "HardRemainingAttempts"], []),
+        ["UICatchTheMouseGame"] = ([], ["RemainTime"], []),
+        ["UICatchTheMouseRusult"] = ([], ["BaseReward", "ClosenessBonusReward", "PerfectBonusReward", "Title", "TotalCatchMouse"], []),
         // screens whose content comes later: the rules open them already
         ["UIFloating"] = ([], [], []),
         ["UIRandomBoxOpen"] = ([], [], []),
