@@ -14,6 +14,7 @@ sw.Stop();
 Console.WriteLine($"idle-1000: {frames / sw.Elapsed.TotalSeconds:F0} frames/s over {frames} frames");
 SaveBench.Run();
 YardFrameBench.Run();
+CatchTheMouseBench.Run();
 
 sealed class Idle : Behaviour
 {
