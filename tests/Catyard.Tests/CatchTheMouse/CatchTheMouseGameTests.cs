@@ -60,14 +60,15 @@ public sealed class CatchTheMouseGameTests : IDisposable
         MouseGameWorld.Screens.HideCurrentAndShowPrevious();
         Assert.False(cat.Profile.m_instanceValue.m_playedGame);
         Assert.Single(Emojis("CAT_CATCHTHEMOUSE"));
+        UIFloating.Clear(UIFloatingArticle.UIFloatingArticleType.StatusEmoji);
         _w.OpenLobby();
         MouseGameWorld.Screens.HideCurrentAndShowPrevious();
-        Assert.Single(Emojis("CAT_CATCHTHEMOUSE"));
+        Assert.Empty(Emojis("CAT_CATCHTHEMOUSE"));
     }
 
-    static IEnumerable<UIFloatingArticle.FloatingArticleArgument> Emojis(string key) =>
-        MouseGameWorld.Screens.GetUI<UIFloating>()!.m_shownArticles
-            .Where(a => a.Argument is UIFloatingArticle.StatusEmojiArticleArgument e && e.m_key == key).Select(a => a.Argument);
+    static IEnumerable<UIFloatingArticle> Emojis(string key) =>
+        MouseGameWorld.Screens.GetUI<UIFloating>()!.ShownArticles
+            .Where(a => a.m_argument is UIFloatingArticle.StatusEmojiArticleArgument e && e.m_key == key);
 
     [Fact]
     public void An_attempt_is_saved_as_the_game_starts_and_the_daily_limit_holds_across_a_restart()
