@@ -14,6 +14,9 @@ static class CatchTheMouseBench
     {
         var data = Path.Combine(Path.GetTempPath(), "catyard-bench-mouse-" + Guid.NewGuid().ToString("N"));
         DataFolder.Path = data;
+        PrefStore.Reset();
+        // a player past the yard's welcome, so no scripted scene holds the screens
+        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         Log.EchoToConsole = false;
         var start = DateTime.UtcNow;
         TimeManager.s_clockOverride = () => start.AddSeconds(Time.UnscaledTime);

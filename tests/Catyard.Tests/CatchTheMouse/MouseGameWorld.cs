@@ -3,6 +3,7 @@ using Catyard.Tests.PlayerState;
 using Engine.Core;
 using Engine.Input;
 using Engine.Loop;
+using Engine.Platform;
 using Engine.UI;
 using User;
 
@@ -21,6 +22,8 @@ sealed class MouseGameWorld : IDisposable
     public MouseGameWorld(string? root = null)
     {
         P = new PlayerWorld(root);
+        // a player past the yard's welcome, so no scripted scene holds the screens
+        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         TimeManager.s_clockOverride = () => PlayerWorld.Start + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
         P.Boot();
         Assert.True(P.Host.RunUntil(() => Cat != null, 600), "a cat came to the yard");
