@@ -52,9 +52,8 @@ internal sealed record LaunchOptions(bool Headless, int? Frames, string? Screens
     /// What stops the run before anything starts: a data folder or screenshot path that cannot be written,
     /// or a window wanted where there is no display. Sets the data folder when it can be used.
     /// </summary>
-    public static string? Unusable(LaunchOptions options, Func<string, string?>? environment = null)
+    public static string? Unusable(LaunchOptions options, Func<string?>? displayProblem = null)
     {
-        environment ??= Environment.GetEnvironmentVariable;
         string dataDir;
         try
         {
@@ -70,8 +69,8 @@ internal sealed record LaunchOptions(bool Headless, int? Frames, string? Screens
         if (options.ScreenshotPath != null && UnwritableFile(options.ScreenshotPath) is { } shotProblem)
             return $"--screenshot '{options.ScreenshotPath}' cannot be written: {shotProblem}";
         // without a display the window library would crash in its start-up instead of failing
-        if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
-            return "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run with --headless --frames N to play without a window";
+        if (!options.Headless && displayProblem?.Invoke() is { } noDisplay)
+            return noDisplay + "; run with --headless --frames N to play without a window";
         return null;
     }
 

@@ -15,7 +15,7 @@ catch (ArgumentException ex)
     return 2;
 }
 
-if (LaunchOptions.Unusable(options) is { } problem)
+if (LaunchOptions.Unusable(options, DisplayCheck.Problem) is { } problem)
 {
     Console.Error.WriteLine($"Catyard: {problem}");
     return 2;

@@ -99,10 +99,12 @@ public sealed class HostRunTests : IDisposable
         Assert.DoesNotContain("   at ", error);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_suggests_headless_and_exits_with_code_2()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void Without_a_display_the_window_run_suggests_headless_and_exits_with_code_2(string? display)
     {
-        using var p = Start(env: new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", _dataDir);
+        using var p = Start(env: new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", _dataDir);
         var error = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(60_000));
         Assert.Equal(2, p.ExitCode);

@@ -116,7 +116,7 @@ public static class UserPrefs
                 if (path == backup)
                 {
                     Log.Warning("PlayerPrefs Init() : the player's data was read from " + backup);
-                    // the backup is the only good copy now: nothing may rotate over it in this run
+                    // the backup is the map itself now: a record that fails to read has no other copy to come from
                     s_backupPrefs = new SerializePlayerPrefs();
                     s_lost.Remove("player.dat");
                     s_restored.Add("player.dat");
