@@ -11,6 +11,8 @@ public class UIYardMain : UIBase
     public UIFeverTimeHandler? m_feverTimeHandler;
     public UICurrencyInfo? m_currencyInfo;
     public UIItemAcquireFX? m_itemAcquireFX;
+    public CatToyObject? m_object1;
+    public CatToyObject? m_object2;
 
     protected override void Awake()
     {
@@ -112,6 +114,14 @@ public class UIYardMain : UIBase
             _ => 0,
         };
         UI.ShowUIWhenReady(nameof(UICatRecordTab), new UICatRecordTab.UIArgument(profile.Key));
+    }
+
+    /// <summary>Plays with the consensus cat: the second toy for a nonzero argument, the first otherwise.</summary>
+    public void OnPlayWithToyAction(int argument)
+    {
+        var toy = argument != 0 ? m_object2 : m_object1;
+        if (ConsensusCat() is not { } cat || cat.IsActionLocked() || toy.IsMissing()) return;
+        SceneObject.Instantiate(toy!.SceneObject).GetComponent<CatToyObject>()!.Trigger(cat);
     }
 
     public void OnDebugAction(string action) => ConsensusCat()?.OnDebugAction(action, 0);
