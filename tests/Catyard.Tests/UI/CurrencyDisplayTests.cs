@@ -118,6 +118,10 @@ public sealed class CurrencyDisplayTests : IDisposable
         Assert.All(Info.m_displayList, d => Assert.Equal(0, d.m_currencyAcquireFx.Count));
         Assert.All(Info.m_displayList.Where(d => d.SceneObject.ActiveInHierarchy), d => Assert.Equal(Shown(Owned(d.m_itemID)), Value(d)));
         Assert.Equal(4, Info.m_displayList.Count(d => d.SceneObject.ActiveInHierarchy));
+        var area = (RectTransform)Info.SceneObject.FindDescendant("TopLeftUI")!.Transform;
+        Assert.Equal(388, area.Rect.Height, 1);
+        Info.OnClickCollapse();
+        Assert.Equal(96, area.Rect.Height, 1);
 
         // the gain was shown by the expansion: nothing is left to fly
         Refresh();

@@ -9,6 +9,8 @@ public class UICurrencyInfo : UIComponent
 {
     public readonly List<UICurrencyDisplay> m_displayList = new();
     public readonly Dictionary<int, UICurrencyDisplay> m_displayDic = new();
+    public UITransformResizer? m_resizerCollapse;
+    public UITransformResizer? m_resizerExpand;
 
     protected override void Awake()
     {
@@ -32,9 +34,14 @@ public class UICurrencyInfo : UIComponent
     {
         SetLayout(1);
         foreach (var display in m_displayList) display.UpdateCurrency(false);
+        if (m_resizerExpand.IsAlive()) m_resizerExpand!.Resizer();
     }
 
-    public void OnClickCollapse() => SetLayout(0);
+    public void OnClickCollapse()
+    {
+        SetLayout(0);
+        if (m_resizerCollapse.IsAlive()) m_resizerCollapse!.Resizer();
+    }
 
     public void UpdateCurrency()
     {
