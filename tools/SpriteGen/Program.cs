@@ -44,6 +44,7 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/Common/Icons/Icon_Hand", 128, p => p.Fill(Union(
         Segment(56, 22, 56, 70, 11), RoundBox(68, 88, 26, 24, 14), Segment(76, 62, 76, 74, 10), Segment(92, 68, 92, 80, 9),
         Segment(42, 92, 30, 70, 9)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Back", 128, p => p.Fill(Union(Segment(40, 64, 92, 64, 10), Segment(40, 64, 66, 38, 10), Segment(40, 64, 66, 90, 10)), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Busy", 128, p => p.Fill(Union(Circle(30, 64, 12), Circle(64, 64, 12), Circle(98, 64, 12)), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Book", 128, p => p.Fill(Subtract(
         Union(RoundBox(42, 64, 26, 38, 8), RoundBox(86, 64, 26, 38, 8)),

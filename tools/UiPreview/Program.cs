@@ -11,15 +11,18 @@ using Engine.Rendering;
 // Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on;
 // floating shows a status emoji and closeness hearts over the first cat that walks into view; articles
 // shows every kind of floating article in a grid.
-// --screen opens a screen by its name; --gain 1:500 grants an item a second after the yard is up, for the
-// main screen to celebrate; --hud flirting,fever opens the flirting menu and starts a fever;
-// --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to that box
-// (speech: past it, to a cat's speech bubble).
+// --screen opens a screen by its name (--wait S seconds after the yard is up); --gain 1:500 grants an item a
+// second after the yard is up, for the main screen to celebrate; --hud flirting,fever opens the flirting menu
+// and starts a fever; --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to
+// that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the
+// consensus cat once it sits on its spot, not before that frame.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
 string? screen = null;
 string? welcome = null;
+var wait = 0f;
+var care = (Row: 0, Frame: 0);
 var gain = (Item: 0, Amount: 0);
 bool flirting = false, fever = false;
 var size = (Width: 900, Height: 1200);
@@ -38,6 +41,11 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
             break;
         case "--catchthemouse": catchTheMouse = args[i + 1]; break;
+        case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--care":
+            var rf = (args[i + 1] + "@0").Split('@');
+            care = (int.Parse(rf[0], CultureInfo.InvariantCulture), int.Parse(rf[1], CultureInfo.InvariantCulture));
+            break;
         case "--gain":
             var ia = args[i + 1].Split(':');
             gain = (int.Parse(ia[0], CultureInfo.InvariantCulture), int.Parse(ia[1], CultureInfo.InvariantCulture));
@@ -48,7 +56,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--care KEY[@FRAME]] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -64,7 +72,8 @@ world.SceneManager.LoadScene("Boot");
 new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
 new SceneObject("PreviewWelcome").AddComponent<WelcomeStepper>().Stop = welcome;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
-(after.Screen, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, gain.Item, gain.Amount, flirting, fever);
+(after.Screen, after.ScreenWait, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, wait, gain.Item, gain.Amount, flirting, fever);
+(after.CareRow, after.CareFrame) = (care.Row, care.Frame);
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

@@ -2,23 +2,35 @@ using Engine.Core;
 using Engine.Loop;
 
 /// <summary>
-/// Opens the chosen screen once the yard's main screen is up, and grants an item after a second so that the
-/// main screen, shown again, celebrates the gain; it can also start a fever and open the flirting menu.
+/// Opens the chosen screen once the yard's main screen is up (after a wait, when one is given), grants an item
+/// after a second so that the main screen, shown again, celebrates the gain; it can also start a fever and open
+/// the flirting menu, and hand a care row to the consensus cat once it sits on its spot (not before the given
+/// frame).
 /// </summary>
 sealed class ScreenAfterStart : Behaviour
 {
     public string? Screen;
+    public float ScreenWait;
     public int GainItem;
     public int GainAmount;
     public bool OpenFlirting;
     public bool Fever;
+    public int CareRow;
+    public int CareFrame;
+    int m_frame;
     float m_gainAt = -1;
+    float m_screenAt = -1;
 
     protected override void Update()
     {
-        if (Screen != null && UIManager.Instance.IsShowUI<UIYardMain>())
+        m_frame++;
+        var mainUp = UIManager.Instance.IsShowUI<UIYardMain>();
+        if (Screen != null && mainUp && m_screenAt < 0) m_screenAt = Time.TimeSinceStart + ScreenWait;
+        if (Screen != null && m_screenAt >= 0 && Time.TimeSinceStart >= m_screenAt)
         {
-            UIManager.Instance.ShowUI(Screen, null, false);
+            // the care screen opens the way the main screen's button opens it
+            if (Screen == nameof(UICatCare) && UIManager.Instance.GetUI<UIYardMain>() is { } main) main.OnClickCatCare();
+            else UIManager.Instance.ShowUI(Screen, null, false);
             Screen = null;
         }
         if ((OpenFlirting || Fever) && UIManager.Instance.GetUI<UIYardMain>() is { IsShow: true } yard)
@@ -32,13 +44,21 @@ sealed class ScreenAfterStart : Behaviour
             }
             OpenFlirting = Fever = false;
         }
-        if (GainItem != 0 && m_gainAt < 0 && UIManager.Instance.IsShowUI<UIYardMain>()) m_gainAt = Time.TimeSinceStart + 1f;
+        if (GainItem != 0 && m_gainAt < 0 && mainUp) m_gainAt = Time.TimeSinceStart + 1f;
         if (GainItem != 0 && m_gainAt >= 0 && Time.TimeSinceStart >= m_gainAt)
         {
             ItemLogic.Increase(GainItem, GainAmount, 0);
             Engine.Platform.Log.Info("[Preview] gain at frame " + Time.FrameCount);
             UIManager.Instance.Refresh<UIYardMain>();
             GainItem = 0;
+        }
+        if (CareRow != 0 && m_frame >= CareFrame && UICatCare.CurrentField?.GetConsensusCat() is { } cat && cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked()
+            && SharedBehaviour.Get<FieldConsensusAnchor>() is { } spot && System.Numerics.Vector3.Distance(spot.Position, cat.Transform.Position) < 0.1f
+            && TableDataManager.GetData<InteractionitemData>(CareRow) is { } row)
+        {
+            if (row.RequiredItemID != 0 && !ItemLogic.Have(row.RequiredItemID, 1)) ItemLogic.Increase(row.RequiredItemID, 3, 0);
+            UICatCareSlot.Use(row);
+            CareRow = 0;
         }
     }
 }

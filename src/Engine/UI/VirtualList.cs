@@ -38,7 +38,7 @@ public sealed class VirtualList : UIBehaviour
     public Func<int, string>? TemplateProvider { get; set; }
 
     public ScrollView? ScrollView { get => _scrollView; set => _scrollView = value; }
-    public List<SceneObject> Templates => _templates;
+    public List<SceneObject> Templates { get => _templates; set => _templates = value; }
     public Direction ScrollDirection { get => _direction; set => _direction = value; }
     public Vector2 CellSize { get => _cellSize; set => _cellSize = value; }
     public Vector2 Spacing { get => _spacing; set => _spacing = value; }

@@ -13,7 +13,7 @@ public class ConsensusActionTests : IDisposable
 
     static readonly Vector3 Away = new(0, 0, -1);
 
-    bool Walked(CatBrain cat) => _c.W.Infos.Any(l => l == "Approaching Excute");
+    bool Walked(CatBrain cat, string? after = null) => _c.W.Infos.SkipWhile(l => after != null && l != after).Any(l => l == "Approaching Excute");
 
     [Fact]
     public void A_far_cat_walks_through_the_entry_onto_the_spot_faces_its_way_and_opens_the_care_screen()
@@ -22,11 +22,14 @@ public class ConsensusActionTests : IDisposable
         EventManager.Trigger(new ComeConsensusZoneEvent(cat.Key));
         Assert.True(_c.W.RunUntil(() => cat.CurrentAction?.ActionName == "ConsensusIn", 5));
         Assert.True(cat.m_isConsensusTarget);
-        Assert.True(_c.W.RunUntil(() => ((CatConsensusInAction)cat.CurrentAction!).IsArrived, 30));
+        // on arrival the care screen opens, and its showing calls the cat once more: it finds itself seated
+        Assert.True(_c.W.RunUntil(() => MonoSingleton<UIManager>.Instance.IsShowUI<UICatCare>(), 30));
+        Assert.True(_c.W.RunUntil(() => _c.W.Infos.Contains("[ConsensusIn] 상태 Restart"), 2));
+        _c.W.Step(30);
         Assert.True(Vector3.Distance(cat.Transform.Position, SpotPosition) < 0.01f);
         Assert.True(Faces(cat, Away));
         Assert.Equal(2001, cat.m_controller!.GetInteger("ActionID"));
-        Assert.True(MonoSingleton<UIManager>.Instance.IsShowUI<UICatCare>());
+        Assert.False(Walked(cat, after: "[ConsensusIn] 상태 Restart"));
         // it stays seated until something else is asked of it
         _c.W.RunSeconds(5);
         Assert.Equal("ConsensusIn", cat.CurrentAction?.ActionName);

@@ -33,7 +33,7 @@ public sealed class ScreenContentTests : IDisposable
         ["UIAttendanceDaily"] = ([], [], []),
         ["UIAttendanceEvent"] = ([], [], []),
         ["UIToDoList"] = ([], [], []),
-        ["UICatCare"] = ([], [], []),
+        ["UICatCare"] = (["TabFood", "TabPlay", "Food", "Water", "Snack", "Play", "Hand", "Return", "Shop"], [], []),
         ["UISkip"] = (["Skip"], ["SkipText"], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
