@@ -196,6 +196,13 @@ public class YardSceneTests : IDisposable
         var input = _f.G.World.Service<InputState>();
         var spots = _f.Field.m_mainAnchors.Select(a => (a.SceneObject.Name, a.Transform.Position))
             .Concat(_f.Field.m_spawnAnchors.Select(a => (a.SceneObject.Name, a.Transform.Position)));
+        // what the main screen draws, hit or not, bar the full-screen layers behind it
+        var main = MonoSingleton<UIManager>.Instance.GetUI(nameof(UIYardMain))!;
+        var hud = main.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.Color.A > 0.05f && i.Transform is Engine.UI.RectTransform)
+            .Select(i => ((Engine.UI.RectTransform)i.Transform).ScreenRect)
+            .Where(r => r.Width * r.Height < Engine.Rendering.Screen.Width * Engine.Rendering.Screen.Height / 4f)
+            .ToList();
         var faults = new List<string>();
         foreach (var (name, at) in spots)
         {
@@ -209,7 +216,8 @@ public class YardSceneTests : IDisposable
                 input.Inject(new Vector2(screen.X, screen.Y), false);
                 _f.G.Step();
                 if (!inView) faults.Add($"{name} at {point} shows at {screen}, out of view");
-                else if (Engine.UI.UISystem.Current.IsPointerOverUI()) faults.Add($"{name} at {point} shows at {screen}, under the interface");
+                else if (Engine.UI.UISystem.Current.IsPointerOverUI() || hud.Any(r => r.Contains(new Vector2(screen.X, screen.Y))))
+                    faults.Add($"{name} at {point} shows at {screen}, under the interface");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
