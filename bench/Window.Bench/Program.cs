@@ -43,6 +43,8 @@ try
         var times = probe.Frames.Order().ToArray();
         var median = times[times.Length / 2];
         Console.WriteLine($"window frame at {WindowHost.StartWidth}x{WindowHost.StartHeight}, {probe.Cats} cats: {median:F2} ms median, {times.Average():F2} ms mean, {times[(int)(times.Length * 0.95)]:F2} ms p95 over {times.Length} frames; goal 16.7 ms, ratio {median / 16.7:F2}");
+        // on a shared machine the wall clock counts other programs' turns too; the process's own CPU time does not
+        Console.WriteLine($"window frame CPU time (all threads, the software renderer's included): {probe.CpuPerFrame:F2} ms");
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0;
         Console.WriteLine($"window peak memory: {peak:F0} MB; goal 300 MB, ratio {peak / 300:F2}");
     }
@@ -61,8 +63,10 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
     public double? FirstYardFrame;
     public readonly List<double> Frames = new();
     public int Cats;
+    public double CpuPerFrame;
     int _frame, _loadedAt = -1;
     long _last;
+    TimeSpan _cpuAtStart;
 
     public void Tick(World world)
     {
@@ -79,7 +83,11 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
             else SpawnCats(world, field);
         }
         if (_loadedAt >= 0 && _frame > Boot + Warm && Frames.Count < Timed)
+        {
+            if (Frames.Count == 0) _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             Frames.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+            if (Frames.Count == Timed) CpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / (Timed - 1);
+        }
         _last = now;
     }
 

@@ -57,9 +57,23 @@ sealed unsafe class DeviceResources : IDisposable
         }
         for (var i = 0; i < m.TriangleCount * 3; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
         RL.Raylib.UploadMesh(ref m, false);
+        // drawing reads the GL buffers (and only asks whether indices exist); the engine's mesh keeps the data should it change
+        FreeCpuCopy(ref m);
         mesh.DeviceData = new GpuMesh { Mesh = m, Version = mesh.Version };
         _owned.Add(mesh);
         return m;
+    }
+
+    static void FreeCpuCopy(ref RL.Mesh m)
+    {
+        RL.Raylib.MemFree(m.Vertices);
+        RL.Raylib.MemFree(m.Normals);
+        RL.Raylib.MemFree(m.TexCoords);
+        RL.Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     /// <summary>The GPU texture of a picture; rows go up bottom first, so texture v runs up as in the engine.</summary>

@@ -25,10 +25,16 @@ sealed unsafe class ScenePass : IDisposable
     readonly int _lightDir, _lightColor, _skyColor, _groundColor, _fogColor, _viewPos, _fogRange, _mainLight, _lit;
     readonly int _outlineWidth, _outlinePass, _outlineColor;
     readonly List<(Renderer Renderer, Material Material, float Depth)> _transparent = new();
+    readonly StaticBatches _batches;
+    readonly List<StaticBatches.Batch> _near = new();
+
+    /// <summary>How far an outline reaches past its mesh at most.</summary>
+    const float OutlineReach = 0.1f;
 
     public ScenePass(DeviceResources resources)
     {
         _resources = resources;
+        _batches = new StaticBatches(resources);
         _shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -56,9 +62,21 @@ sealed unsafe class ScenePass : IDisposable
         var cameraPos = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         _transparent.Clear();
+        _batches.Update(scene, Time.FrameCount);
+        var toClip = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        // in the order the batches were made, close to the renderers' own order, so pieces lying flat on
+        // one another (water in a basin, soil in a pot) keep the one on top that was on top before
+        _near.Clear();
+        foreach (var batch in _batches.Batches)
+            if (batch.Chunks.Count > 0 && camera.DrawsLayer(batch.Layer) && StaticBatches.InView(batch.Min, batch.Max, toClip, OutlineReach))
+                _near.Add(batch);
+        foreach (var batch in _near)
+            foreach (var chunk in batch.Chunks) DrawMesh(chunk, batch.Material, Matrix4x4.Identity);
         foreach (var r in scene.Renderers)
         {
             if (!camera.DrawsLayer(r.SceneObject.Layer)) continue;
+            var entry = _batches.Of(r);
+            if (entry.Batch != null || !InView(entry, toClip)) continue;
             var material = r.SharedMaterial ?? DefaultMaterial;
             if (material.IsTransparent)
                 _transparent.Add((r, material, Vector3.Dot(r.Transform.Position - cameraPos, forward)));
@@ -77,11 +95,29 @@ sealed unsafe class ScenePass : IDisposable
         RaylibSpace.EndWorld();
     }
 
+    static bool InView(StaticBatches.Entry e, Matrix4x4 toClip)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? e.LocalMin.X : e.LocalMax.X, (i & 2) == 0 ? e.LocalMin.Y : e.LocalMax.Y, (i & 4) == 0 ? e.LocalMin.Z : e.LocalMax.Z);
+            var p = Vector3.Transform(corner, e.Matrix);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return StaticBatches.InView(min, max, toClip, OutlineReach);
+    }
+
     void DrawRenderer(Renderer renderer, Material material)
     {
-        if (renderer.Mesh is not { } mesh || _resources.Mesh(mesh) is not { } gpu) return;
-        var matrix = RaylibSpace.ToRaylib(renderer.DrawMatrix);
-        if (material.Shader == Shaders.Outline && material.GetFloat("_Outline_Thickness") > 0f) DrawHull(gpu, material, matrix);
+        if (renderer.Mesh is { } mesh) DrawMesh(mesh, material, renderer.DrawMatrix);
+    }
+
+    void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix)
+    {
+        if (_resources.Mesh(mesh) is not { } gpu) return;
+        var matrix = RaylibSpace.ToRaylib(drawMatrix);
         SetFloat(_lit, material.Shader is Shaders.Unlit or Shaders.Blur or Shaders.Decal ? 0f : 1f);
         SetFloat(_mainLight, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
         var color = material.Color;
@@ -90,6 +126,8 @@ sealed unsafe class ScenePass : IDisposable
         var picture = material.Shader == Shaders.Decal ? material.GetTexture("_Mask_Map") ?? material.MainTexture : material.MainTexture;
         _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = TextureOf(picture);
         RL.Raylib.DrawMesh(gpu, _material, matrix);
+        // the hull after the body: where the body covers it, it fails the depth test before it is shaded
+        if (material.Shader == Shaders.Outline && material.GetFloat("_Outline_Thickness") > 0f) DrawHull(gpu, material, matrix);
     }
 
     /// <summary>The outline: back faces of the mesh pushed out by the thickness, in the outline colour.</summary>
@@ -150,6 +188,7 @@ sealed unsafe class ScenePass : IDisposable
 
     public void Dispose()
     {
+        _batches.Clear();
         RL.Raylib.UnloadShader(_shader);
     }
 }

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Scenery that stays where it is, merged into one mesh per material, layer and patch of ground, so the
+/// yard's hundreds of primitive parts cost a handful of draws and what lies outside the camera's view
+/// costs none. A renderer joins its batch once it has kept its pose, mesh and material for a while; the
+/// moment any of them changes, or it is disabled, it leaves the batch (which is merged again) and is drawn
+/// on its own. A renderer that keeps coming and going waits longer each time, so moving things do not make
+/// batches merge over and over.
+/// </summary>
+sealed class StaticBatches(DeviceResources resources)
+{
+    /// <summary>Frames a renderer must stay unchanged before it joins a batch the first time.</summary>
+    const int SettleFrames = 30;
+    const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>Side of the square patches of ground that batches are cut into, so the camera can leave out whole patches.</summary>
+    const float Patch = 5f;
+
+    public sealed class Entry(Renderer renderer)
+    {
+        public readonly Renderer Renderer = renderer;
+        public Matrix4x4 Matrix;
+        public Mesh? Mesh;
+        public int MeshVersion;
+        public Material? Material;
+        public int Layer;
+        public int StillFrames = -1;
+        public int Wait = SettleFrames;
+        public int SeenFrame;
+        public Batch? Batch;
+        public Vector3 LocalMin, LocalMax;
+    }
+
+    public sealed class Batch(Material material, int layer)
+    {
+        public readonly Material Material = material;
+        public readonly int Layer = layer;
+        public readonly List<Entry> Members = new();
+        public readonly List<Mesh> Chunks = new();
+        public Vector3 Min, Max;
+        public bool Dirty;
+    }
+
+    readonly Dictionary<Renderer, Entry> _entries = new();
+    readonly Dictionary<(Material, int, int, int), Batch> _batches = new();
+    readonly List<Renderer> _gone = new();
+    int _frame = -1;
+
+    public IEnumerable<Batch> Batches => _batches.Values;
+
+    /// <summary>The renderer's record of this frame, made by <see cref="Update"/>.</summary>
+    public Entry Of(Renderer renderer) => _entries[renderer];
+
+    /// <summary>Brings the batches up to date with this frame's renderers; once per frame, however many cameras draw.</summary>
+    public void Update(RenderScene scene, int frame)
+    {
+        if (frame == _frame) return;
+        _frame = frame;
+        foreach (var r in scene.Renderers)
+        {
+            if (!_entries.TryGetValue(r, out var e)) _entries[r] = e = new Entry(r);
+            e.SeenFrame = frame;
+            var matrix = r.DrawMatrix;
+            var mesh = r.Mesh;
+            var material = r.SharedMaterial;
+            var layer = r.SceneObject.Layer;
+            if (e.StillFrames < 0 || matrix != e.Matrix || mesh != e.Mesh || mesh?.Version != e.MeshVersion
+                || material != e.Material || layer != e.Layer || !Mergeable(material))
+            {
+                Leave(e);
+                if (mesh != e.Mesh || mesh?.Version != e.MeshVersion)
+                    (e.LocalMin, e.LocalMax) = mesh?.Bounds ?? (Vector3.Zero, Vector3.Zero);
+                e.Matrix = matrix;
+                e.Mesh = mesh;
+                e.MeshVersion = mesh?.Version ?? 0;
+                e.Material = material;
+                e.Layer = layer;
+                e.StillFrames = 0;
+                continue;
+            }
+            if (e.Batch != null || ++e.StillFrames < e.Wait || mesh == null || material == null || !Matrix4x4.Invert(matrix, out _)) continue;
+            var centre = Vector3.Transform((e.LocalMin + e.LocalMax) / 2, matrix);
+            var key = (material, layer, (int)MathF.Floor(centre.X / Patch), (int)MathF.Floor(centre.Z / Patch));
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch(material, layer);
+            batch.Members.Add(e);
+            batch.Dirty = true;
+            e.Batch = batch;
+        }
+        foreach (var (r, e) in _entries)
+            if (e.SeenFrame != frame) _gone.Add(r);
+        foreach (var r in _gone)
+        {
+            Leave(_entries[r]);
+            _entries.Remove(r);
+        }
+        _gone.Clear();
+        foreach (var batch in _batches.Values)
+            if (batch.Dirty) Merge(batch);
+    }
+
+    /// <summary>Opaque lit, unlit and outlined pieces; see-through ones are sorted far to near, decals keep their own order.</summary>
+    static bool Mergeable(Material? m) => m != null && !m.IsTransparent && m.Shader is Shaders.Lit or Shaders.Unlit or Shaders.Outline;
+
+    void Leave(Entry e)
+    {
+        if (e.Batch == null) return;
+        e.Batch.Members.Remove(e);
+        e.Batch.Dirty = true;
+        e.Batch = null;
+        e.Wait = Math.Min(e.Wait * 2, 60 * 60);
+    }
+
+    /// <summary>The members' meshes in world space, split where a chunk would outgrow 16-bit indices.</summary>
+    void Merge(Batch batch)
+    {
+        batch.Dirty = false;
+        foreach (var chunk in batch.Chunks) resources.Release(chunk);
+        batch.Chunks.Clear();
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var colors = new List<Color>();
+        var triangles = new List<int>();
+        void Flush()
+        {
+            if (vertices.Count == 0) return;
+            batch.Chunks.Add(new Mesh
+            {
+                Name = batch.Material.Name + " (merged)",
+                Vertices = vertices.ToArray(),
+                Normals = normals.ToArray(),
+                Uv = uv.ToArray(),
+                Colors = colors.ToArray(),
+                Triangles = triangles.ToArray(),
+            });
+            vertices.Clear(); normals.Clear(); uv.Clear(); colors.Clear(); triangles.Clear();
+        }
+        batch.Min = new Vector3(float.MaxValue);
+        batch.Max = new Vector3(float.MinValue);
+        foreach (var e in batch.Members)
+        {
+            var mesh = e.Mesh!;
+            var n = mesh.Vertices.Length;
+            if (n == 0 || mesh.Triangles.Length == 0 || n > MaxVertices) continue;
+            if (vertices.Count + n > MaxVertices) Flush();
+            // normals as the shader would turn them: by the inverse transpose, then to unit length
+            Matrix4x4.Invert(e.Matrix, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var first = vertices.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var v = Vector3.Transform(mesh.Vertices[i], e.Matrix);
+                vertices.Add(v);
+                batch.Min = Vector3.Min(batch.Min, v);
+                batch.Max = Vector3.Max(batch.Max, v);
+                var normal = Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY, normalMatrix);
+                normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : normal);
+                uv.Add(i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero);
+                colors.Add(i < mesh.Colors.Length ? mesh.Colors[i] : Color.White);
+            }
+            foreach (var t in mesh.Triangles) triangles.Add(first + t);
+        }
+        Flush();
+    }
+
+    /// <summary>
+    /// Whether a box, placed by <paramref name="toClip"/>, can show on screen: false only when all its
+    /// corners lie beyond one side of the view. An outline reaches a little past the box, so the box is
+    /// grown by <paramref name="margin"/> first.
+    /// </summary>
+    public static bool InView(Vector3 min, Vector3 max, Matrix4x4 toClip, float margin)
+    {
+        min -= new Vector3(margin);
+        max += new Vector3(margin);
+        var outside = 0b111111;
+        for (var i = 0; i < 8 && outside != 0; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(new Vector4(p, 1), toClip);
+            var sides = 0;
+            if (c.X < -c.W) sides |= 1;
+            if (c.X > c.W) sides |= 2;
+            if (c.Y < -c.W) sides |= 4;
+            if (c.Y > c.W) sides |= 8;
+            if (c.Z < -c.W) sides |= 16;
+            if (c.Z > c.W) sides |= 32;
+            outside &= sides;
+        }
+        return outside == 0;
+    }
+
+    public void Clear()
+    {
+        foreach (var batch in _batches.Values)
+            foreach (var chunk in batch.Chunks) resources.Release(chunk);
+        _batches.Clear();
+        _entries.Clear();
+    }
+}

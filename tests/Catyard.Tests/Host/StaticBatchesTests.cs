@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Mathematics;
+using Engine.RaylibHost;
+using Engine.Rendering;
+
+namespace Catyard.Tests.Host;
+
+/// <summary>Still scenery merged per material for the window, and what the camera can see.</summary>
+public class StaticBatchesTests
+{
+    static MeshRenderer Piece(string name, Vector3 position, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.Transform.LocalScale = new Vector3(2, 1, 1);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = PrimitiveShape.Box;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    [Fact]
+    public void Still_pieces_merge_per_material_in_world_space_and_leave_at_once_when_they_move_or_go()
+    {
+        var world = new World(World.DefaultContentRoot);
+        var wood = new Material(Shaders.Outline) { Name = "Wood" };
+        var stone = new Material(Shaders.Lit) { Name = "Stone" };
+        var glass = new Material(Shaders.Lit) { Name = "Glass", Color = new Color(1, 1, 1, 0.5f) };
+        var a = Piece("A", new Vector3(0, 0, 0), wood);
+        var b = Piece("B", new Vector3(1, 0, 1), wood);
+        var c = Piece("C", new Vector3(2, 0, 0), stone);
+        var see = Piece("See-through", new Vector3(3, 0, 0), glass);
+        var batches = new StaticBatches(new DeviceResources());
+        var scene = world.Service<RenderScene>();
+        var frame = 0;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++) batches.Update(scene, ++frame);
+        }
+
+        Frames(5);
+        Assert.All(new Renderer[] { a, b, c, see }, r => Assert.Null(batches.Of(r).Batch));
+        Frames(60);
+        var woodBatch = batches.Of(a).Batch!;
+        Assert.Same(woodBatch, batches.Of(b).Batch);
+        Assert.NotSame(woodBatch, batches.Of(c).Batch);
+        Assert.Null(batches.Of(see).Batch);
+        var merged = Assert.Single(woodBatch.Chunks);
+        var box = PrimitiveMeshes.Get(PrimitiveShape.Box);
+        Assert.Equal(2 * box.Vertices.Length, merged.Vertices.Length);
+        Assert.Equal(Vector3.Transform(box.Vertices[0], b.DrawMatrix), merged.Vertices[box.Vertices.Length]);
+        // normals stay unit length on a stretched piece, as the shader would make them
+        Assert.All(merged.Normals, n => Assert.Equal(1f, n.Length(), 4));
+
+        b.Transform.Position += Vector3.UnitX;
+        Frames(1);
+        Assert.Null(batches.Of(b).Batch);
+        Assert.Equal(box.Vertices.Length, Assert.Single(woodBatch.Chunks).Vertices.Length);
+
+        a.Enabled = false;
+        Frames(1);
+        Assert.Empty(woodBatch.Members);
+        Assert.Empty(woodBatch.Chunks);
+        // a piece that moved waits longer before it joins again
+        Frames(40);
+        Assert.Null(batches.Of(b).Batch);
+        Frames(40);
+        Assert.NotNull(batches.Of(b).Batch);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, true)]
+    [InlineData(0, 0, -10, false)]
+    [InlineData(-40, 0, 10, false)]
+    [InlineData(0, 30, 10, false)]
+    [InlineData(5.4f, 0, 10, true)]
+    public void A_box_is_in_view_unless_it_lies_wholly_beyond_one_side(float x, float y, float z, bool seen)
+    {
+        // looking down +Z from the origin, 90 degrees across
+        var toClip = Matrix4x4.CreateScale(1, 1, -1) * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2, 1, 0.1f, 100f);
+        var centre = new Vector3(x, y, z);
+        Assert.Equal(seen, StaticBatches.InView(centre - Vector3.One / 2, centre + Vector3.One / 2, toClip, 0f));
+    }
+}
