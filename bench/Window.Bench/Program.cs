@@ -24,7 +24,9 @@ try
     // the scene reader finds the game's components among the loaded assemblies, as in the game's own start
     GC.KeepAlive(typeof(AppStarter));
     var world = new World(World.DefaultContentRoot);
-    var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
+    // the glyph set is gathered on a worker while the boot scene loads; the first text measured waits for it
+    var contentRoot = world.Resources.ContentRoot;
+    var fonts = new RaylibFonts(world.Resources, Task.Run(() => GlyphSet.FromContent(contentRoot)));
     world.SetService<IFontMetrics>(fonts);
     var probe = new Probe(started, headless);
     world.AddSystem(FramePhase.Input, probe);

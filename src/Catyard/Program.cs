@@ -25,7 +25,9 @@ Log.RotateFiles(logPath);
 Log.OpenFile(logPath);
 
 var world = new World(World.DefaultContentRoot);
-var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
+// the glyph set is gathered on a worker while the boot scene loads; the first text measured waits for it
+var contentRoot = world.Resources.ContentRoot;
+var fonts = new RaylibFonts(world.Resources, Task.Run(() => GlyphSet.FromContent(contentRoot)));
 world.SetService<IFontMetrics>(fonts);
 world.SceneManager.LoadScene("Boot");
 

@@ -9,9 +9,15 @@ namespace Engine.RaylibHost;
 /// Glyph metrics of the game's fonts, read on the CPU with Raylib's font loader (no window needed),
 /// baked at one base size with one set of code points. The window draws with atlases baked the same
 /// way, so text measures identically with and without it. Missing glyphs measure and draw as "?".
+/// The glyphs are rasterised once: the window's atlas is packed from the ones the metrics were read from.
 /// </summary>
-public sealed unsafe class RaylibFonts(ResourceStore resources, int[] codePoints) : IFontMetrics
+public sealed unsafe class RaylibFonts(ResourceStore resources, Task<int[]> codePoints) : IFontMetrics
 {
+    /// <summary>Space around each glyph in the atlas, as Raylib's own font loader leaves it.</summary>
+    const int GlyphPadding = 4;
+
+    public RaylibFonts(ResourceStore resources, int[] codePoints) : this(resources, Task.FromResult(codePoints)) { }
+
     public const int BaseSize = 64;
 
     /// <summary>Line height over font size: the glyph box plus a little air.</summary>
@@ -22,6 +28,7 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, int[] codePoints
         public required byte[] Data;
         public readonly Dictionary<int, int> Advances = new();
         public int Fallback;
+        public RL.GlyphInfo* Glyphs;
         public RL.Font Atlas;
         public bool HasAtlas;
     }
@@ -30,7 +37,8 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, int[] codePoints
 
     readonly Dictionary<string, Face?> _faces = new(StringComparer.Ordinal);
 
-    public int[] CodePoints { get; } = codePoints;
+    /// <summary>The code points baked; they may still be being gathered on a worker, and the first use waits for them.</summary>
+    public int[] CodePoints => codePoints.Result;
 
     public float Advance(string? font, int codePoint, float fontSize)
     {
@@ -53,46 +61,59 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, int[] codePoints
             return null;
         }
         face = new Face { Data = asset.Data };
-        fixed (byte* data = asset.Data)
-        fixed (int* cps = CodePoints)
+        if (LoadGlyphs(face) == null)
         {
-            var glyphs = RL.Raylib.LoadFontData(data, asset.Data.Length, BaseSize, cps, CodePoints.Length, RL.FontType.Default);
-            if (glyphs == null)
-            {
-                Log.Error($"[Font] font could not be read: {path}");
-                _faces[path] = null;
-                return null;
-            }
-            for (var i = 0; i < CodePoints.Length; i++) face.Advances[glyphs[i].Value] = glyphs[i].AdvanceX;
-            RL.Raylib.UnloadFontData(glyphs, CodePoints.Length);
+            Log.Error($"[Font] font could not be read: {path}");
+            _faces[path] = null;
+            return null;
         }
+        for (var i = 0; i < CodePoints.Length; i++) face.Advances[face.Glyphs[i].Value] = face.Glyphs[i].AdvanceX;
         face.Fallback = face.Advances.GetValueOrDefault('?', BaseSize / 2);
         _faces[path] = face;
         return face;
     }
 
-    /// <summary>The drawable atlas of a font (window only), baked like its metrics.</summary>
+    /// <summary>The face's glyphs, rasterised at the base size; kept for the atlas.</summary>
+    RL.GlyphInfo* LoadGlyphs(Face face)
+    {
+        fixed (byte* data = face.Data)
+        fixed (int* cps = CodePoints)
+            face.Glyphs = RL.Raylib.LoadFontData(data, face.Data.Length, BaseSize, cps, CodePoints.Length, RL.FontType.Default);
+        return face.Glyphs;
+    }
+
+    /// <summary>The drawable atlas of a font (window only), packed from the glyphs its metrics came from.</summary>
     internal RL.Font? Atlas(string? font)
     {
         if (GetFace(font) is not { } face) return null;
         if (face.HasAtlas) return face.Atlas;
-        fixed (byte* data = face.Data)
-        fixed (int* cps = CodePoints)
-        fixed (byte* ext = ".ttf\0"u8)
-            face.Atlas = RL.Raylib.LoadFontFromMemory((sbyte*)ext, data, face.Data.Length, BaseSize, cps, CodePoints.Length);
+        if (face.Glyphs == null && LoadGlyphs(face) == null) return null;
+        RL.Rectangle* recs = null;
+        var image = RL.Raylib.GenImageFontAtlas(face.Glyphs, &recs, CodePoints.Length, BaseSize, GlyphPadding, 0);
+        face.Atlas = new RL.Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = CodePoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = RL.Raylib.LoadTextureFromImage(image),
+            Recs = recs,
+            Glyphs = face.Glyphs,
+        };
+        RL.Raylib.UnloadImage(image);
         RL.Raylib.GenTextureMipmaps(ref face.Atlas.Texture);
         RL.Raylib.SetTextureFilter(face.Atlas.Texture, RL.TextureFilter.Trilinear);
         face.HasAtlas = true;
         return face.Atlas;
     }
 
-    /// <summary>Frees the atlases before the window closes; metrics stay available.</summary>
+    /// <summary>Frees the atlases (and with them the glyphs) before the window closes; metrics stay available.</summary>
     internal void ReleaseAtlases()
     {
         foreach (var face in _faces.Values)
         {
             if (face is not { HasAtlas: true }) continue;
             RL.Raylib.UnloadFont(face.Atlas);
+            face.Glyphs = null;
             face.HasAtlas = false;
         }
     }

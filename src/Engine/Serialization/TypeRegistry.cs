@@ -18,6 +18,31 @@ public static class TypeRegistry
 
     public static Type? Find(string name) => Cache.GetOrAdd(name, Search);
 
+    // Each assembly's types by full and by short name, read once: a scan of every type per name cost
+    // the start-up a fifth of a second.
+    sealed class AssemblyIndex
+    {
+        public readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, (Type First, Type? FirstComponent)> ByShortName = new(StringComparer.Ordinal);
+
+        public AssemblyIndex(Assembly a)
+        {
+            Type[] types;
+            try { types = a.GetTypes(); }
+            catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (t.FullName is { } full) ByFullName.TryAdd(full, t);
+                if (t.IsNested || t.IsGenericTypeDefinition) continue;
+                var component = typeof(Component).IsAssignableFrom(t) ? t : null;
+                if (!ByShortName.TryGetValue(t.Name, out var seen)) ByShortName[t.Name] = (t, component);
+                else if (seen.FirstComponent == null && component != null) ByShortName[t.Name] = (seen.First, component);
+            }
+        }
+    }
+
+    static readonly ConcurrentDictionary<Assembly, AssemblyIndex> Indexes = new();
+
     static Type? Search(string name)
     {
         IEnumerable<Assembly> assemblies;
@@ -27,17 +52,12 @@ public static class TypeRegistry
         foreach (var a in assemblies)
         {
             if (a.IsDynamic) continue;
-            Type[] types;
-            try { types = a.GetTypes(); }
-            catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t != null).ToArray()!; }
-            foreach (var t in types)
-            {
-                if (t.FullName == name) return t;
-                if (t.Name != name || t.IsNested || t.IsGenericTypeDefinition) continue;
-                byShort ??= t;
-                // a short name such as "Label" or "Image" also names framework types; documents mean components
-                if (componentByShort == null && typeof(Component).IsAssignableFrom(t)) componentByShort = t;
-            }
+            var index = Indexes.GetOrAdd(a, static a => new AssemblyIndex(a));
+            if (index.ByFullName.TryGetValue(name, out var exact)) return exact;
+            if (!index.ByShortName.TryGetValue(name, out var named)) continue;
+            byShort ??= named.First;
+            // a short name such as "Label" or "Image" also names framework types; documents mean components
+            componentByShort ??= named.FirstComponent;
         }
         return componentByShort ?? byShort;
     }

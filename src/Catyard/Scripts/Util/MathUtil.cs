@@ -50,9 +50,8 @@ public static class MathUtil
     public static bool IsPointInPolygon(Vector3 point, Vector3[]? vertices)
     {
         if (vertices == null || vertices.Length < 3) return false;
-        if (TryBuildPolygon2D(vertices, point, out var point2D, out var polygon2D))
-            return IsPointInPolygon2D(point2D, polygon2D!);
-        return IsPointInPolygon2D(Ground(point), vertices.Select(Ground).ToArray());
+        var polygon = ToPlane(vertices, out var map);
+        return IsPointInPolygon2D(map(point), polygon);
     }
 
     /// <summary>Whether a point of the first outline lies inside the second; edges that only cross do not count.</summary>
@@ -67,22 +66,29 @@ public static class MathUtil
     public static float GetDistanceToPolygonEdge(Vector3 point, Vector3[]? vertices)
     {
         if (vertices == null || vertices.Length < 3) return 0f;
-        Vector2 p;
-        Vector2[] polygon;
-        if (TryBuildPolygon2D(vertices, point, out var point2D, out var polygon2D))
-        {
-            p = point2D;
-            polygon = polygon2D!;
-        }
-        else
-        {
-            p = Ground(point);
-            polygon = vertices.Select(Ground).ToArray();
-        }
+        var polygon = ToPlane(vertices, out var map);
+        return GetDistanceToPolygonEdge2D(map(point), polygon);
+    }
+
+    /// <summary>The smallest distance from the point to an edge of the closed outline.</summary>
+    public static float GetDistanceToPolygonEdge2D(Vector2 point, Vector2[] polygon)
+    {
         var best = float.MaxValue;
         for (var i = 0; i < polygon.Length; i++)
-            best = MathF.Min(best, GetDistancePointToLineSegment2D(p, polygon[i], polygon[(i + 1) % polygon.Length]));
+            best = MathF.Min(best, GetDistancePointToLineSegment2D(point, polygon[i], polygon[(i + 1) % polygon.Length]));
         return best;
+    }
+
+    /// <summary>
+    /// The outline mapped into its own plane, or onto the ground when it has no plane frame, with the mapping
+    /// for points: what the point tests do, made once for tests of many points against one outline.
+    /// </summary>
+    public static Vector2[] ToPlane(Vector3[] vertices, out Func<Vector3, Vector2> map)
+    {
+        if (TryGetPolygonAxes(vertices, out var origin, out var axisX, out var axisY))
+            map = p => new Vector2(Vector3.Dot(p - origin, axisX), Vector3.Dot(p - origin, axisY));
+        else map = Ground;
+        return vertices.Select(map).ToArray();
     }
 
     /// <summary>Signed shoelace area; positive for a counter-clockwise order.</summary>

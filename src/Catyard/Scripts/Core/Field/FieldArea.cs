@@ -145,16 +145,23 @@ public class FieldArea : Behaviour
             edge = (2f * e).Length() * edgeGradientWidth * 0.5f;
         }
         if (!useEdgeGradient) edge = 0f;
+        if (polygon.Length < 3)
+        {
+            texture.Apply();
+            return texture;
+        }
+        // the outline goes into its plane once, not once for every pixel
+        var flat = MathUtil.ToPlane(polygon, out var map);
         for (var i = 0; i < size; i++)
         {
             for (var j = 0; j < size; j++)
             {
-                var p = sample(i, j);
-                if (!MathUtil.IsPointInPolygon(p, polygon)) continue;
+                var p = map(sample(i, j));
+                if (!MathUtil.IsPointInPolygon2D(p, flat)) continue;
                 var alpha = 1f;
                 if (edge > 0f)
                 {
-                    var d = MathUtil.GetDistanceToPolygonEdge(p, polygon);
+                    var d = MathUtil.GetDistanceToPolygonEdge2D(p, flat);
                     if (d < edge)
                     {
                         var t = Math.Clamp(d / edge, 0f, 1f);
