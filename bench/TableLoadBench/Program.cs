@@ -44,6 +44,20 @@ void Measure(string name, Func<long> run)
     Console.WriteLine($"{name,-12} {sw.Elapsed.TotalMilliseconds / rounds,8:F3} ms/round  {kb,8:F1} KB allocated/round  ({result} {(name == "raw bytes" ? "bytes" : "keys")})");
 }
 
+var world = World.Current;
+var names = tables.DataList.Keys.Select(t => "Bytes/" + TableDataManager.TableName(t)).ToArray();
+long Store()
+{
+    long total = 0;
+    foreach (var name in names)
+    {
+        total += world.Resources.Load<Engine.Resources.BytesAsset>(name)!.Bytes.Length;
+        world.Resources.Unload<Engine.Resources.BytesAsset>(name);
+    }
+    return total;
+}
+
 Console.WriteLine($"{paths.Length} tables, {rounds} rounds");
 Measure("raw bytes", Raw);
+Measure("store only", Store);
 Measure("tables", Tables);

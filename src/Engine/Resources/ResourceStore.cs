@@ -99,18 +99,30 @@ public sealed class ResourceStore
         foreach (var ext in extensions)
         {
             var file = Path.Combine(ResourcesRoot, path + ext);
-            if (File.Exists(file) && ExactCase(file)) return file;
+            if (ExactCase(file)) return file;
         }
         return null;
     }
 
-    // resource paths are case-sensitive everywhere, also on file systems that are not
-    static bool ExactCase(string file)
+    // resource paths are case-sensitive everywhere, also on file systems that are not; each folder's
+    // names are read once and again only when the folder changes, not once per file loaded
+    readonly Dictionary<string, (DateTime Changed, HashSet<string> Names)> _folders = new(StringComparer.Ordinal);
+
+    bool ExactCase(string file)
     {
         var dir = Path.GetDirectoryName(file)!;
-        var name = Path.GetFileName(file);
-        return Directory.EnumerateFiles(dir, name).Any(f => Path.GetFileName(f) == name);
+        // a folder that does not exist reads as changed at the start of file time, and lists no names
+        var changed = Directory.GetLastWriteTimeUtc(dir);
+        lock (_folders)
+        {
+            if (!_folders.TryGetValue(dir, out var folder) || folder.Changed != changed)
+                _folders[dir] = folder = (changed, Names(dir));
+            return folder.Names.Contains(Path.GetFileName(file));
+        }
     }
+
+    static HashSet<string> Names(string dir) =>
+        Directory.Exists(dir) ? Directory.EnumerateFiles(dir).Select(f => Path.GetFileName(f)).ToHashSet(StringComparer.Ordinal) : new(StringComparer.Ordinal);
 
     /// <summary>Loads over the coming frames; a missing asset completes with null.</summary>
     public ResourceRequest LoadAsync<T>(string path) where T : class => LoadAsync(typeof(T), path);
