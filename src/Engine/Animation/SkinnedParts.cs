@@ -35,6 +35,8 @@ public sealed class SkinnedParts : Behaviour
     readonly List<Shaped> _shaped = new();
     Vector3[] _scaleSums = [];
     Vector3[] _offsetSums = [];
+    // the sums change only with a weight or the set of parts; most frames only check the parts' poses
+    bool _sumsStale = true;
     readonly HashSet<string> _warned = new();
 
     protected override void OnEnable() => World.Current.Service<AnimationSystem>().Add(this);
@@ -56,6 +58,7 @@ public sealed class SkinnedParts : Behaviour
             return;
         }
         Weights[index] = Math.Clamp(weight, 0f, 100f);
+        _sumsStale = true;
         Apply();
     }
 
@@ -76,6 +79,29 @@ public sealed class SkinnedParts : Behaviour
         FollowBones();
         var weights = Weights;
         var parts = ShapeParts();
+        var changed = _sumsStale;
+        if (changed) Sum(weights, parts);
+        for (var i = 0; i < _shaped.Count; i++)
+        {
+            var s = _shaped[i];
+            var t = s.Target;
+            if (t.IsMissing()) continue;
+            // nothing moved the part since it was written and the sums are the same: it is right as it stands
+            if (!changed && s.Written && t.LocalPosition == s.WrittenPosition && t.LocalScale == s.WrittenScale) continue;
+            // a pose that differs from the last one written here was set by someone else: it is the new base
+            if (!s.Written || t.LocalPosition != s.WrittenPosition || t.LocalScale != s.WrittenScale)
+                (s.BasePosition, s.BaseScale) = (t.LocalPosition, t.LocalScale);
+            var position = s.BasePosition + _offsetSums[i];
+            var size = s.BaseScale * (Vector3.One + _scaleSums[i]);
+            if (position != t.LocalPosition) t.LocalPosition = position;
+            if (size != t.LocalScale) t.LocalScale = size;
+            (s.WrittenPosition, s.WrittenScale, s.Written) = (position, size, true);
+        }
+    }
+
+    void Sum(float[] weights, int[][] parts)
+    {
+        _sumsStale = false;
         Array.Clear(_scaleSums);
         Array.Clear(_offsetSums);
         for (var i = 0; i < BlendShapes.Count; i++)
@@ -89,20 +115,6 @@ public sealed class SkinnedParts : Behaviour
                 _scaleSums[s] += shape.Parts[j].Scale * k;
                 _offsetSums[s] += shape.Parts[j].Offset * k;
             }
-        }
-        for (var i = 0; i < _shaped.Count; i++)
-        {
-            var s = _shaped[i];
-            var t = s.Target;
-            if (t.IsMissing()) continue;
-            // a pose that differs from the last one written here was set by someone else: it is the new base
-            if (!s.Written || t.LocalPosition != s.WrittenPosition || t.LocalScale != s.WrittenScale)
-                (s.BasePosition, s.BaseScale) = (t.LocalPosition, t.LocalScale);
-            var position = s.BasePosition + _offsetSums[i];
-            var size = s.BaseScale * (Vector3.One + _scaleSums[i]);
-            if (position != t.LocalPosition) t.LocalPosition = position;
-            if (size != t.LocalScale) t.LocalScale = size;
-            (s.WrittenPosition, s.WrittenScale, s.Written) = (position, size, true);
         }
     }
 
@@ -144,6 +156,7 @@ public sealed class SkinnedParts : Behaviour
             }
             s.Written = false;
         }
+        _sumsStale = true;
     }
 
     int[][] ShapeParts()
@@ -155,6 +168,7 @@ public sealed class SkinnedParts : Behaviour
         _shapeParts = BlendShapes.Select(shape => shape.Parts.Select(p => Find(shape, p, kept)).ToArray()).ToArray();
         _scaleSums = new Vector3[_shaped.Count];
         _offsetSums = new Vector3[_shaped.Count];
+        _sumsStale = true;
         return _shapeParts;
     }
 

@@ -40,11 +40,19 @@ public sealed class PhysicsWorld : IWorldService, IFrameSystem
     public void SphereCastAll(Ray ray, float radius, float maxDistance, int layerMask, List<RayHit> results)
     {
         foreach (var c in _colliders)
-        {
-            if (!InMask(c, layerMask)) continue;
-            if (!c.Bounds.Expanded(radius).IntersectRay(ray, out var enter) || enter > maxDistance) continue;
-            if (c.SphereCast(ray, radius, out var hit, maxDistance)) results.Add(hit);
-        }
+            if (SphereCast(c, ray, radius, maxDistance, layerMask, out var hit)) results.Add(hit);
+    }
+
+    /// <summary>
+    /// What <see cref="SphereCastAll"/> finds of one collider: for a caller that knows the few colliders it
+    /// looks for, so its cost does not grow with every collider in the world.
+    /// </summary>
+    public static bool SphereCast(Collider c, Ray ray, float radius, float maxDistance, int layerMask, out RayHit hit)
+    {
+        hit = default;
+        if (!c.IsActiveAndEnabled || !InMask(c, layerMask)) return false;
+        if (!c.Bounds.Expanded(radius).IntersectRay(ray, out var enter) || enter > maxDistance) return false;
+        return c.SphereCast(ray, radius, out hit, maxDistance);
     }
 
     public void OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)

@@ -169,17 +169,20 @@ public class Approaching : ICatLocomotion
         FieldObstacleObject? found = null;
         var ray = new Ray(agent!.Transform.Position, GetNavPathForward());
         var self = m_locomotion.Transform;
-        foreach (var hit in Physics.SphereCastAll(ray, m_obstacleDetectionRadius, m_obstacleDetectionDistance))
+        // only an obstacle's own colliders can stop the cat: cast at those, not at every collider and cat in the field
+        foreach (var (t, obstacle) in FieldObstacleObject.Cache)
         {
-            if (hit.Distance <= 0) continue;
-            var t = hit.Transform;
-            if (t.IsChildOf(self)) continue;
-            if (!FieldObstacleObject.Cache.TryGetValue(t, out var obstacle) || obstacle.IsMissing()) continue;
-            if (found != null && hit.Distance >= best) continue;
-            if (!obstacle.CanUse(m_locomotion, hit)) continue;
-            found = obstacle;
-            best = hit.Distance;
-            m_obstacleHit = hit;
+            if (obstacle.IsMissing() || t.IsChildOf(self)) continue;
+            foreach (var collider in obstacle.Colliders)
+            {
+                if (!PhysicsWorld.SphereCast(collider, ray, m_obstacleDetectionRadius, m_obstacleDetectionDistance, Physics.DefaultRaycastLayers, out var hit)) continue;
+                if (hit.Distance <= 0) continue;
+                if (found != null && hit.Distance >= best) continue;
+                if (!obstacle.CanUse(m_locomotion, hit)) continue;
+                found = obstacle;
+                best = hit.Distance;
+                m_obstacleHit = hit;
+            }
         }
         if (found == null)
         {

@@ -15,6 +15,10 @@ public class FieldObstacleObject : AlignerBehaviour
     public float m_offset;
     public FieldObstacleObjectType type;
     IFieldObstacleObjectBehavior? behavior;
+    Collider[]? m_ownColliders;
+
+    /// <summary>The colliders on the obstacle's own object: the ones whose hits name it.</summary>
+    public Collider[] Colliders => m_ownColliders ??= SceneObject.GetComponents<Collider>();
 
     public float Offset => m_offset;
 
