@@ -16,6 +16,7 @@ using Engine.Rendering;
 // and starts a fever; --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to
 // that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the
 // consensus cat once it sits on its spot, not before that frame.
+// --box RB_PASS opens a random box, granting its prizes.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
@@ -23,6 +24,7 @@ string? screen = null;
 string? welcome = null;
 var wait = 0f;
 var care = (Row: 0, Frame: 0);
+string? box = null;
 var gain = (Item: 0, Amount: 0);
 bool flirting = false, fever = false;
 var size = (Width: 900, Height: 1200);
@@ -36,6 +38,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--welcome": welcome = args[i + 1]; break;
         case "--out": output = args[i + 1]; break;
         case "--screen": screen = args[i + 1]; break;
+        case "--box": box = args[i + 1]; break;
         case "--hud":
             flirting |= args[i + 1].Contains("flirting", StringComparison.Ordinal);
             fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
@@ -56,7 +59,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--care KEY[@FRAME]] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -74,6 +77,7 @@ new SceneObject("PreviewWelcome").AddComponent<WelcomeStepper>().Stop = welcome;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.Screen, after.ScreenWait, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, wait, gain.Item, gain.Amount, flirting, fever);
 (after.CareRow, after.CareFrame) = (care.Row, care.Frame);
+after.Box = box;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

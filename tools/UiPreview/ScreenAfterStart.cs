@@ -11,6 +11,7 @@ sealed class ScreenAfterStart : Behaviour
 {
     public string? Screen;
     public float ScreenWait;
+    public string? Box;
     public int GainItem;
     public int GainAmount;
     public bool OpenFlirting;
@@ -32,6 +33,11 @@ sealed class ScreenAfterStart : Behaviour
             if (Screen == nameof(UICatCare) && UIManager.Instance.GetUI<UIYardMain>() is { } main) main.OnClickCatCare();
             else UIManager.Instance.ShowUI(Screen, null, false);
             Screen = null;
+        }
+        if (Box != null && UIManager.Instance.IsShowUI<UIYardMain>())
+        {
+            RandomBoxLogic.Open(Box, false);
+            Box = null;
         }
         if ((OpenFlirting || Fever) && UIManager.Instance.GetUI<UIYardMain>() is { IsShow: true } yard)
         {

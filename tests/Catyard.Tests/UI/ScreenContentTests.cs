@@ -29,7 +29,7 @@ public sealed class ScreenContentTests : IDisposable
         ["UICatchTheMouseRusult"] = ([], ["BaseReward", "ClosenessBonusReward", "PerfectBonusReward", "Title", "TotalCatchMouse"], []),
         // screens whose content comes later: the rules open them already
         ["UIFloating"] = ([], [], []),
-        ["UIRandomBoxOpen"] = ([], [], []),
+        ["UIRandomBoxOpen"] = (["Rewards"], [], []),
         ["UIAttendanceDaily"] = ([], [], []),
         ["UIAttendanceEvent"] = ([], [], []),
         ["UIToDoList"] = ([], [], []),
