@@ -74,7 +74,9 @@ public class RewardRulesTests : IDisposable
 
         Assert.Equal(shown, first.m_rewards);
         Assert.NotSame(first.m_rewards, RandomBoxLogic.Picker);
-        Assert.Equal(2, BoxScreen!.m_rewards.Count);
+        // the second box waits for the first one's screen rather than replacing it
+        Assert.Same(first, BoxScreen);
+        Assert.Equal(1, Screens.GetUI<UIRandomBoxOpen>()!.WaitingCount);
     }
 
     [Fact]
