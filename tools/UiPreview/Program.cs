@@ -15,7 +15,8 @@ using Engine.Rendering;
 // second after the yard is up, for the main screen to celebrate; --hud flirting,fever opens the flirting menu
 // and starts a fever; --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to
 // that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the
-// consensus cat once it sits on its spot, not before that frame.
+// consensus cat once it sits on its spot, not before that frame; --list KIND opens the care screen's list of
+// that care kind.
 // --box RB_PASS opens a random box, granting its prizes.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
@@ -25,6 +26,7 @@ string? welcome = null;
 var wait = 0f;
 var care = (Row: 0, Frame: 0);
 string? box = null;
+string? careList = null;
 var gain = (Item: 0, Amount: 0);
 bool flirting = false, fever = false;
 var size = (Width: 900, Height: 1200);
@@ -44,6 +46,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
             break;
         case "--catchthemouse": catchTheMouse = args[i + 1]; break;
+        case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
             var rf = (args[i + 1] + "@0").Split('@');
@@ -59,13 +62,15 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
             return 2;
     }
 }
 
 DataFolder.Path = Path.Combine(Path.GetTempPath(), "catyard-preview-" + Guid.NewGuid().ToString("N"));
 Log.OpenFile(Path.Combine(DataFolder.Path, "logs", "catyard.log"));
+// the care screen is looked at as a player past the yard's welcome sees it
+if (screen == nameof(UICatCare)) PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
 // the game's components are found by name in documents; its assembly is not loaded until used
 Engine.Serialization.TypeRegistry.Register(typeof(UIManager).Assembly);
 var world = new World(World.DefaultContentRoot);
@@ -76,7 +81,7 @@ new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
 new SceneObject("PreviewWelcome").AddComponent<WelcomeStepper>().Stop = welcome;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.Screen, after.ScreenWait, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, wait, gain.Item, gain.Amount, flirting, fever);
-(after.CareRow, after.CareFrame) = (care.Row, care.Frame);
+(after.CareRow, after.CareFrame, after.CareList) = (care.Row, care.Frame, careList);
 after.Box = box;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try

@@ -16,6 +16,7 @@ sealed class ScreenAfterStart : Behaviour
     public int GainAmount;
     public bool OpenFlirting;
     public bool Fever;
+    public string? CareList;
     public int CareRow;
     public int CareFrame;
     int m_frame;
@@ -30,7 +31,11 @@ sealed class ScreenAfterStart : Behaviour
         if (Screen != null && m_screenAt >= 0 && Time.TimeSinceStart >= m_screenAt)
         {
             // the care screen opens the way the main screen's button opens it
-            if (Screen == nameof(UICatCare) && UIManager.Instance.GetUI<UIYardMain>() is { } main) main.OnClickCatCare();
+            if (Screen == nameof(UICatCare) && UIManager.Instance.GetUI<UIYardMain>() is { } main)
+            {
+                main.OnClickCatCare();
+                if (CareList != null) UIManager.Instance.GetUI<UICatCare>()?.List(CareList);
+            }
             else UIManager.Instance.ShowUI(Screen, null, false);
             Screen = null;
         }

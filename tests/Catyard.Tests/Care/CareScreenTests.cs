@@ -29,6 +29,8 @@ public class CareScreenTests : IDisposable
     /// <summary>Boots, waits for the newcomer to appear and opens the care screen from the main screen; the cat ends seated on its spot.</summary>
     CatBrain OpenCare(PlayerWorld g)
     {
+        // a player past the yard's welcome, so no scripted scene holds the screens
+        Engine.Platform.PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         g.Boot();
         Assert.True(g.Host.RunUntil(() => Field.m_spawnedCats.Any(c => c.CurrentAction != null && c.CurrentAction.ActionName != "Spawn"), 60 * 60), "a cat turned up");
         foreach (var kind in new[] { typeof(ComeConsensusZoneEvent), typeof(ChangedClosenessValueEvent), typeof(CatDislikeEvent), typeof(ImportantActionStarted), typeof(ImportantActionCompleted) })
@@ -103,6 +105,44 @@ public class CareScreenTests : IDisposable
             Assert.Equal(closeness, UserDetails.UserCatProfiles.GetProfile(catId)!.Closeness);
             Assert.Equal(food, UserDetails.UserInventory.GetCount(101));
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_food_row_lifted_and_dropped_on_the_yard_or_tapped_sets_exactly_one_bowl_down(bool lift)
+    {
+        using var g = new PlayerWorld(_root, loadTables: false);
+        var cat = OpenCare(g);
+        var care = UI.GetUI<UICatCare>()!;
+        care.List("water");
+        // the still of the seating blend lies over the screen for a second
+        g.Host.Run(70);
+        var touchable = Slot(0).SceneObject.GetComponentsInChildren<UIDragableComponent>(true).Single();
+        var at = ((RectTransform)touchable.Transform).ScreenRect.Center;
+        var input = g.World.Service<Engine.Input.InputState>();
+        var bowls = 0;
+        EventManager.Subscribe<GiveTheCatFoodEvent>(_ => bowls++);
+        input.Inject(at, held: true);
+        g.Host.Run(1);
+        if (lift)
+        {
+            g.Host.Run(40);
+            Assert.Equal(0, care.m_content!.Alpha);
+            for (var i = 1; i <= 6; i++)
+            {
+                input.Inject(at + new System.Numerics.Vector2(0, -80 * i), held: true);
+                g.Host.Run(1);
+            }
+            at += new System.Numerics.Vector2(0, -480);
+        }
+        input.Inject(at, held: false);
+        g.Host.Run(20);
+        Assert.Equal(1, bowls);
+        Assert.Equal(1, care.m_content!.Alpha);
+        Assert.True(g.Host.RunUntil(() => cat.CurrentAction is CatEatAction, 60));
+        Assert.True(g.Host.RunUntil(() => cat.CurrentAction is not CatEatAction, 60 * 20));
+        Assert.Equal(4, UserDetails.UserInventory.GetCount(102));
     }
 
     [Fact]

@@ -147,7 +147,9 @@ public class UICatCare : UIBase
     void OnEndDragObject(EndDragObjectEvent e)
     {
         if (m_content.IsAlive()) m_content!.Alpha = 1;
+        // a lift cut short by the list going away is put back, not used
+        if (e.m_screenPosition == System.Numerics.Vector2.Zero) return;
         var slot = e.m_object.IsAlive() ? e.m_object!.GetComponentInParent<UICatCareSlot>() : null;
-        if (slot?.m_data != null) UICatCareSlot.Use(slot.m_data);
+        slot?.OnDrop();
     }
 }

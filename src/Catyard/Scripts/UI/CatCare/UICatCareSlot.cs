@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Loop;
 using Engine.UI;
 
 /// <summary>
@@ -10,6 +11,7 @@ using Engine.UI;
 public class UICatCareSlot : UIComponent
 {
     public InteractionitemData? m_data;
+    int m_droppedFrame = -1;
 
     protected override void Awake()
     {
@@ -39,7 +41,16 @@ public class UICatCareSlot : UIComponent
 
     public void OnClickUse()
     {
-        if (m_data != null) Use(m_data);
+        // a lift let go where it started also ends as a tap: the drop has used the item already
+        if (m_data != null && m_droppedFrame != Time.FrameCount) Use(m_data);
+    }
+
+    /// <summary>The lifted row was let go over the yard.</summary>
+    public void OnDrop()
+    {
+        if (m_data == null) return;
+        m_droppedFrame = Time.FrameCount;
+        Use(m_data);
     }
 
     public void OnClickAdExtra()
