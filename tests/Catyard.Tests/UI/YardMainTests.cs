@@ -57,6 +57,14 @@ public sealed class YardMainTests : IDisposable
         Assert.Single(Queued());
     }
 
+    [Fact]
+    public void A_screen_that_fails_to_load_after_the_main_screen_made_way_brings_the_main_screen_back()
+    {
+        Assert.True(M.CanShowUI("NotAScreen"));
+        Assert.Null(M.ShowUIWhenReady("NotAScreen", null, _yard.Hide));
+        Assert.True(_yard.IsShow);
+    }
+
     /// <summary>Each button, its screen, and whether the main screen makes way for it.</summary>
     public static TheoryData<string, string, bool> MainButtons => new()
     {

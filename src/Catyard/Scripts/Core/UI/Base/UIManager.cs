@@ -136,7 +136,10 @@ public class UIManager : MonoSingleton<UIManager>
             return null;
         }
         prepare?.Invoke();
-        return ShowUI(uiName, argument, false);
+        var ui = ShowUI(uiName, argument, false);
+        // a template that fails to load must not leave the player without the screen that made way for it
+        if (ui == null) RestorePreviousUI(CanvasType.Main);
+        return ui;
     }
 
     /// <summary>Hides the cached screen of T; false when it was never loaded. It never shows another screen.</summary>
