@@ -124,6 +124,12 @@ public sealed class CatchTheMouseBoardTests : IDisposable
         board.OnClickTrigger(holes[0].m_index);
         board.OnClickTrigger(holes[1].m_index);
         _w.Step(3);
+        // the paw came down on the last hole struck
+        var paw = board.m_catPaw!;
+        Assert.True(paw.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Strike", paw.GetCurrentStateName(0));
+        Assert.Equal(holes[1].m_aligner!.Position, paw.Transform.Position);
+        Assert.True(paw.Transform.Find("Body")!.LocalScale.X > 0.5f, "the paw is seen");
         Assert.Equal("Burst", State(burst));
         Assert.Equal("Caught" + holes[1].m_direction, State(knocked));
         _w.Wait(1);
