@@ -25,6 +25,8 @@ sealed class MouseGameWorld : IDisposable
         // a player past the yard's welcome, so no scripted scene holds the screens
         PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         TimeManager.s_clockOverride = () => PlayerWorld.Start + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
+        // a controller left by an earlier world would take this world's camera calls
+        CameraController.Destroy();
         P.Boot();
         Assert.True(P.Host.RunUntil(() => Cat != null, 600), "a cat came to the yard");
     }
@@ -129,5 +131,9 @@ sealed class MouseGameWorld : IDisposable
         return struck;
     }
 
-    public void Dispose() => P.Dispose();
+    public void Dispose()
+    {
+        CameraController.Destroy();
+        P.Dispose();
+    }
 }
