@@ -70,7 +70,7 @@ public class CatBrainTests : IDisposable
     /// </summary>
     static readonly string[] NotBuiltYet =
     [
-        "Runaway", "Hiding", "Slowblink", "Present", "ThoughtPeek", "Adopt", "Petting", "Talking",
+        "Runaway", "Hiding", "Present", "Adopt",
         "Spray", "Speaker", "Sunshine", "Watering", "Matatabi",
     ];
 

@@ -35,6 +35,9 @@ public sealed class ScreenContentTests : IDisposable
         ["UIToDoList"] = ([], [], []),
         ["UICatCare"] = (["TabFood", "TabPlay", "Food", "Water", "Snack", "Play", "Hand", "Return", "Shop"], [], []),
         ["UISkip"] = (["Skip"], ["SkipText"], []),
+        ["UICatPetting"] = (["Return"], [], []),
+        ["UICatTalking"] = (["Ask1", "Ask2", "Ask3", "Return", "Refresh"], ["Ask1Text", "Ask2Text", "Ask3Text", "DialogText"], []),
+        ["UIThoughtPeek"] = ([], [], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 
@@ -97,7 +100,7 @@ public sealed class ScreenContentTests : IDisposable
         Assert.Contains("App/UIRoot", documents);
         Assert.Contains("UI/Widget/ButtonPrimary", documents);
         foreach (var path in documents) Assert.NotNull(_g.World.Resources.Load<SceneObject>(path));
-        Assert.Empty(_problems);
+        Assert.True(_problems.Count == 0, string.Join("\n", _problems));
     }
 
     /// <summary>The registry's names, in its order, read back through its lookups.</summary>

@@ -47,7 +47,7 @@ public class UICatchTheMouseGame : UIBase
     public bool m_isStart;
     public int m_catID;
 
-    RenderTexture? m_renderTexture;
+    CatPreviewStage? m_stage;
     bool m_locked;
     int m_usedCounters;
 
@@ -104,34 +104,9 @@ public class UICatchTheMouseGame : UIBase
 
     void ShowPreview()
     {
-        var profile = User.UserDetails.UserCatProfiles.GetProfile(m_catID);
-        var rawImage = m_rawImageList["RenderTarget"];
-        GameUtil.SetActive(rawImage, true);
-        if (profile == null) return;
-        var equipment = User.UserDetails.UserEquipment;
-        equipment.LoadEquipped(profile.Key);
-        var template = ResourceManager.Instance.LoadAssetResource<SceneObject>(profile.Data.UIPrefab);
-        if (template == null) return;
-        var model = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        // the preview stands where the yard is; only its own camera may see it, and that camera nothing else
-        GameUtil.SetLayerAllChildren(model, CatPreview.PreviewLayer);
-        m_clothingEquipper = model.GetComponent<ClothingEquipper>();
-        m_clothingEquipper?.InitCustomization(m_catID);
-        m_preview = model.GetComponentInChildren<CatPreview>();
-        if (m_preview == null) return;
-        var camera = m_preview.SetCamera("CatchTheMouse");
-        m_preview.SetAction((int)CatPreview.CatPreviewActionID.CatchTheMouse);
-        if (camera != null && rawImage.IsAlive())
-        {
-            var size = rawImage!.RectTransform.Rect.Size;
-            m_renderTexture = new RenderTexture(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y), 24) { Name = "CatchTheMouse" };
-            camera.TargetTexture = m_renderTexture;
-            rawImage.RenderTexture = m_renderTexture;
-        }
-        if (m_clothingEquipper == null) return;
-        foreach (var key in equipment.GetAllEquipped().Values)
-            if (equipment.GetEquipment(key) is { } piece)
-                m_clothingEquipper.EquipClothing(TableDataManager.GetData<EquipmentData>(piece.ItemId));
+        m_stage = CatPreviewStage.Build(m_catID, "CatchTheMouse", (int)CatPreview.CatPreviewActionID.CatchTheMouse, m_rawImageList["RenderTarget"], "UICatchTheMouseGame");
+        m_preview = m_stage.Preview;
+        m_clothingEquipper = m_stage.Equipper;
     }
 
     IEnumerator CountdownAndPlay(float introSeconds)
@@ -212,17 +187,10 @@ public class UICatchTheMouseGame : UIBase
         if (!wasShown) return;
         m_isStart = false;
         Unlock();
-        if (m_preview.IsAlive()) m_preview!.SceneObject.SetActive(false);
-        UICatchTheMouseGameBoard.OnCreateHoleEvent -= OnCreateHoleEvent;
-        UICatchTheMouseGameBoard.OnSpawnEvent -= OnSpawnEvent;
-        StopCounters();
-        var model = m_clothingEquipper.IsAlive() ? m_clothingEquipper!.SceneObject : m_preview.IsAlive() ? m_preview!.SceneObject.Root : null;
-        GameUtil.Destroy(model);
+        m_stage?.TakeDown();
+        m_stage = null;
         m_preview = null;
         m_clothingEquipper = null;
-        if (m_rawImageList["RenderTarget"] is { } rawImage) rawImage.RenderTexture = null;
-        m_renderTexture?.Release();
-        m_renderTexture = null;
     }
 
     /// <summary>A game left when the window loses focus ends there: its attempt is spent and nothing is granted.</summary>

@@ -129,11 +129,14 @@ public abstract class CatActionBase : ICatAction
     void OnAnimatorStateExit(AnimatorStateExitEvent e)
     {
         // only this cat's own animation can end this cat's action
-        if (e.m_actionName != ActionName || !m_catBrain.IsOwnAnimator(e)) return;
+        if (e.m_actionName != ActionName || !m_catBrain.IsOwnAnimator(e) || HoldsPastStateExit) return;
         IsComplete = true;
         Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
         OnStateMachineExit();
     }
+
+    /// <summary>While true, the end of this cat's animation of the action's name does not end the action.</summary>
+    protected virtual bool HoldsPastStateExit => false;
 
     /// <summary>Runs when this cat's animation of the action's own name has ended.</summary>
     protected virtual void OnStateMachineExit() { }
