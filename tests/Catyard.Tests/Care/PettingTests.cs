@@ -46,12 +46,13 @@ public sealed class PettingTests : IDisposable
         UICatPetting.OnPettingDislikeAreaEvent -= OnDislike;
     }
 
-    /// <summary>The cat called to the consensus spot, seated there and trusting enough to like petting and talking.</summary>
+    /// <summary>The care screen opened from the main screen, its cat seated on the consensus spot and trusting enough to like petting and talking.</summary>
     internal static CatBrain SeatedCat(MouseGameWorld g)
     {
         var cat = MouseGameWorld.Cat!;
         cat.Profile!.Trust = 100;
-        EventManager.Trigger(new ComeConsensusZoneEvent(cat.Key));
+        Screens.GetUI<UIYardMain>()!.OnClickCatCare();
+        Assert.True(Screens.IsShowUI<UICatCare>());
         var spot = SharedBehaviour.Get<FieldConsensusAnchor>()!;
         Assert.True(g.RunUntil(() => cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked()
             && Vector3.Distance(cat.Transform.Position, spot.Position) < 0.05f, 40), "the cat sits on its spot");
@@ -68,7 +69,7 @@ public sealed class PettingTests : IDisposable
 
     static UICatPetting OpenPetting(MouseGameWorld g, CatBrain cat)
     {
-        EventManager.Trigger(new PettingEvent(cat.Key));
+        Screens.GetUI<UICatCare>()!.OnClickHand();
         Assert.True(g.RunUntil(() => Screens.IsShowUI<UICatPetting>(), 20), "the petting screen opened");
         Assert.Equal("Petting", cat.CurrentAction!.ActionName);
         Settle(g);

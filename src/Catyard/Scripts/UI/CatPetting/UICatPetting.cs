@@ -75,7 +75,7 @@ public class UICatPetting : UIBase
     {
         base.OnShow();
         m_camera = CameraController.IsInstaniated()
-            ? CameraController.Instance.SetCameraView("ConsensusCamera", CameraBlendStyle.Linear, 0.5f)
+            ? CameraController.Instance.SetCameraView(UICatCare.ConsensusCameraName, CameraBlendStyle.Linear, 0.5f)
             : null;
         var argument = GetArgument as UIArgument;
         if (m_content.IsAlive()) m_content!.Alpha = 1;

@@ -20,7 +20,7 @@ public class UICatPettingSlot : UIComponent
         if (icon.IsAlive()) icon!.Sprite = GetSprite(data.Icon);
         var name = m_textList["Name"];
         if (name.IsAlive()) name!.Text = Localization.GetText(data.NameStringID);
-        ShowCount();
+        UICatCareSlot.ShowCount(m_textList["Count"], m_imageList["Dimmed"], data);
     }
 
     public void OnClickTouchable()
@@ -31,18 +31,7 @@ public class UICatPettingSlot : UIComponent
     public void OnClickDimmed()
     {
         if (m_data == null) return;
-        var records = User.UserDetails.UserInteractionitem;
-        if (m_data.AdExtraCount == 0 || !records.IsAdExtraCountAvailable(m_data.Key)) return;
-        records.ViewAd(m_data.Key);
-        ShowCount();
-    }
-
-    void ShowCount()
-    {
-        var required = m_data?.RequiredItemID ?? 0;
-        var count = m_textList["Count"];
-        if (count.IsAlive())
-            count!.Text = required == 0 ? "" : User.UserDetails.UserInventory.GetCount(required).ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
-        GameUtil.SetActive(m_imageList["Dimmed"], required != 0 && !ItemLogic.Have(required, 1));
+        UICatCareSlot.AdExtra(m_data);
+        UICatCareSlot.ShowCount(m_textList["Count"], m_imageList["Dimmed"], m_data);
     }
 }

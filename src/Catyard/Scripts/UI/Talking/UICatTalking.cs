@@ -56,7 +56,7 @@ public class UICatTalking : UIBase
     {
         base.OnShow();
         m_camera = CameraController.IsInstaniated()
-            ? CameraController.Instance.SetCameraView("ConsensusCamera", CameraBlendStyle.Linear, 0.5f)
+            ? CameraController.Instance.SetCameraView(UICatCare.ConsensusCameraName, CameraBlendStyle.Linear, 0.5f)
             : null;
         var argument = GetArgument as UIArgument;
         m_level = Math.Clamp(argument?.m_level ?? 0, 0, 2);

@@ -19,8 +19,7 @@ public class UIThoughtPeek : UIBase
     {
         base.OnShow();
         m_stage?.TakeDown();
-        var manager = SharedBehaviour.Get<FieldManager>();
-        var cat = manager.IsAlive() && manager!.m_field.IsAlive() ? manager.m_field!.GetConsensusCat() : null;
+        var cat = UICatCare.CurrentField?.GetConsensusCat();
         if (cat.IsMissing())
         {
             Engine.Platform.Log.Warning("[UIThoughtPeek] 합의 고양이가 없습니다.");
