@@ -188,13 +188,20 @@ public sealed class PettingTests : IDisposable
         _heard.Clear();
 
         // every frame is a sixtieth of a second: strokes two frames apart come too fast
-        Rub(g, HandAt(screen), 6, framesApart: 2, release: false);
-        var fast = screen.m_item!.SwipeCount;
+        Rub(g, HandAt(screen), 6, framesApart: 2);
+        var hand = screen.m_item!;
+        var fast = hand.SwipeCount;
         Assert.InRange(fast, 1, 3);
-        // too short to count
-        Rub(g, HandAt(screen), 4, reach: 3);
-        Assert.Equal(fast, screen.m_item.SwipeCount);
         Assert.Equal("swipe " + fast, _heard[^1]);
+
+        // a drag shorter than the threshold counts nothing, yet its release still reports the count
+        g.Wait(0.2f);
+        var at = HandAt(screen);
+        hand.OnBeginDrag(new PointerEventData { Position = at });
+        hand.OnDrag(new PointerEventData { Position = at + new Vector2(3, 0) });
+        hand.OnEndDrag(new PointerEventData { Position = at + new Vector2(3, 0) });
+        Assert.Equal(fast, hand.SwipeCount);
+        Assert.Equal(["swipe " + fast, "swipe " + fast], _heard.TakeLast(2));
         Assert.DoesNotContain(_heard, h => h.StartsWith("end"));
     }
 
