@@ -71,7 +71,6 @@ public class CatBrainTests : IDisposable
     static readonly string[] NotBuiltYet =
     [
         "Runaway", "Hiding", "Present", "Adopt",
-        "Spray", "Speaker", "Sunshine", "Watering", "Matatabi",
     ];
 
     [Fact]
@@ -183,7 +182,7 @@ public class CatBrainTests : IDisposable
         Assert.Equal("Sit_Idle", cat.NextAction!.ActionName);
         EventManager.Trigger(new CatTouchScreenEvent());
         Assert.Equal("Touch", cat.NextAction!.ActionName);
-        cat.OnDebugAction("Spray", 0);
+        cat.OnDebugAction("Nap", 0);
         Assert.Equal("Touch", cat.NextAction!.ActionName);
     }
 
