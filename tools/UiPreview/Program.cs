@@ -18,6 +18,8 @@ using Engine.Rendering;
 // consensus cat once it sits on its spot, not before that frame; --list KIND opens the care screen's list of
 // that care kind.
 // --box RB_PASS opens a random box, granting its prizes.
+// --rewards NAME opens a reward screen (UIAttendanceDaily, UIAttendanceEvent, UIRewardBoostAdPopup or
+// UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
@@ -27,6 +29,7 @@ var wait = 0f;
 var care = (Row: 0, Frame: 0);
 string? box = null;
 string? careList = null;
+string? rewards = null;
 var gain = (Item: 0, Amount: 0);
 bool flirting = false, fever = false;
 var size = (Width: 900, Height: 1200);
@@ -41,6 +44,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--out": output = args[i + 1]; break;
         case "--screen": screen = args[i + 1]; break;
         case "--box": box = args[i + 1]; break;
+        case "--rewards": rewards = args[i + 1]; break;
         case "--hud":
             flirting |= args[i + 1].Contains("flirting", StringComparison.Ordinal);
             fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
@@ -62,7 +66,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -76,7 +80,9 @@ Engine.Serialization.TypeRegistry.Register(typeof(UIManager).Assembly);
 var world = new World(World.DefaultContentRoot);
 var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
 world.SetService<IFontMetrics>(fonts);
+if (rewards != null) RewardsAfterStart.Prepare();
 world.SceneManager.LoadScene("Boot");
+if (rewards != null) new SceneObject("PreviewRewards").AddComponent<RewardsAfterStart>().Screen = rewards;
 new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;
 new SceneObject("PreviewWelcome").AddComponent<WelcomeStepper>().Stop = welcome;
 var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();

@@ -30,9 +30,11 @@ public sealed class ScreenContentTests : IDisposable
         // screens whose content comes later: the rules open them already
         ["UIFloating"] = ([], [], []),
         ["UIRandomBoxOpen"] = (["Rewards"], [], []),
-        ["UIAttendanceDaily"] = ([], [], []),
-        ["UIAttendanceEvent"] = ([], [], []),
+        ["UIAttendanceDaily"] = (["Claim", "Close"], [], []),
+        ["UIAttendanceEvent"] = (["Claim", "Dimmed"], ["AdCount"], []),
+        ["UIRewardBoostAdPopup"] = (["BoostReward", "NormalReward"], ["RewardAmount"], ["RewardIcon"]),
         ["UIToDoList"] = ([], [], []),
+        ["UISeasonPass"] = (["Purchase"], ["CurrentLevel", "SeasonPassTitle", "Timer"], []),
         ["UICatCare"] = (["TabFood", "TabPlay", "Food", "Water", "Snack", "Play", "Hand", "Return", "Shop"], [], []),
         ["UISkip"] = (["Skip"], ["SkipText"], []),
         ["UICatPetting"] = (["Return"], [], []),

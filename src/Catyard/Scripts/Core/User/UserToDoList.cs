@@ -11,6 +11,9 @@ public class UserToDoList
 
     public void Save() => m_container?.Save();
 
+    /// <summary>After midnight (UTC) the day's missions are drawn anew.</summary>
+    public void RenewForToday() => Missions.RenewForToday();
+
     public ICollection<ToDoList> GetAll() => Missions.GetAll();
 
     /// <summary>The first of today's missions of the type.</summary>

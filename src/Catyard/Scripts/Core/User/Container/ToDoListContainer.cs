@@ -50,6 +50,14 @@ public class ToDoListContainer : ContainerBase<int, ToDoList>
                 if (d != null) Add(ToDoList.Create(d.m_id, d.m_requireAmount, d.m_passPointGain, d.m_randomBoxID ?? "", d.m_amount, d.m_rewarded));
             return;
         }
+        RenewForToday();
+    }
+
+    /// <summary>A list drawn on an earlier UTC day gives way to today's draw, its progress and claims with it.</summary>
+    public void RenewForToday()
+    {
+        if (m_resetToDoList.GetValue(false)) return;
+        Clear();
         Draw();
         m_resetToDoList.SetValue(true);
     }
