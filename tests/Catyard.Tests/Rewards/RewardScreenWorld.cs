@@ -57,13 +57,16 @@ sealed class RewardScreenWorld : IDisposable
         Step();
     }
 
-    /// <summary>Taps the named, shown button and waits for its press animation and action; false when none is shown.</summary>
+    /// <summary>
+    /// Taps the named, shown button and waits for its press animation and action, and past the double-tap
+    /// time, so the next tap is a tap of its own; false when no such button is shown.
+    /// </summary>
     public bool TapButton(Component view, string name)
     {
         var button = view.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
         if (button == null) return false;
         Tap(button);
-        Wait(0.3f);
+        Wait(0.6f);
         return true;
     }
 
