@@ -26,6 +26,8 @@ sealed class RewardScreenWorld : IDisposable
         P = new PlayerWorld(root);
         PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         TimeManager.s_clockOverride = () => Day + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
+        // a controller left by an earlier world would take this world's camera calls
+        CameraController.Destroy();
         P.Boot();
         Assert.True(P.Host.RunUntil(() => Screens.IsShowUI<UIYardMain>(), 600), "the yard's main screen is up");
     }
@@ -70,5 +72,9 @@ sealed class RewardScreenWorld : IDisposable
         return true;
     }
 
-    public void Dispose() => P.Dispose();
+    public void Dispose()
+    {
+        CameraController.Destroy();
+        P.Dispose();
+    }
 }
