@@ -86,6 +86,8 @@ public class CareScreenTests : IDisposable
             slot.OnClickUse();
             Assert.Single(SceneObject.FindObjectsOfType<CatBowlObject>());
             Assert.False(care.SceneObject.ActiveSelf);
+            Assert.True(g.Host.RunUntil(() => Count<ChangedClosenessValueEvent>() > 0, 60 * 20));
+            Assert.True(UIFloating.IsShow(UIFloatingArticle.UIFloatingArticleType.ClosenessGain), "hearts over the cat");
             Assert.True(g.Host.RunUntil(() => cat.CurrentAction is not CatEatAction, 60 * 20));
 
             Assert.Equal(1, Count<ChangedClosenessValueEvent>());
@@ -94,7 +96,6 @@ public class CareScreenTests : IDisposable
             Assert.Equal("4", CountText(Slot(0)));
             Assert.True(care.SceneObject.ActiveSelf);
             Assert.Equal(Count<ImportantActionStarted>(), Count<ImportantActionCompleted>());
-            Assert.Contains(g.Infos, l => l.Contains("ShowUI : UIFloating"));
             closeness = cat.Profile.Closeness;
             food = UserDetails.UserInventory.GetCount(101);
             g.World.Quit();
@@ -115,7 +116,7 @@ public class CareScreenTests : IDisposable
         using var g = new PlayerWorld(_root, loadTables: false);
         var cat = OpenCare(g);
         var care = UI.GetUI<UICatCare>()!;
-        care.List("water");
+        care.List("food");
         // the still of the seating blend lies over the screen for a second
         g.Host.Run(70);
         var touchable = Slot(0).SceneObject.GetComponentsInChildren<UIDragableComponent>(true).Single();
@@ -142,7 +143,7 @@ public class CareScreenTests : IDisposable
         Assert.Equal(1, care.m_content!.Alpha);
         Assert.True(g.Host.RunUntil(() => cat.CurrentAction is CatEatAction, 60));
         Assert.True(g.Host.RunUntil(() => cat.CurrentAction is not CatEatAction, 60 * 20));
-        Assert.Equal(4, UserDetails.UserInventory.GetCount(102));
+        Assert.Equal(4, UserDetails.UserInventory.GetCount(101));
     }
 
     [Fact]

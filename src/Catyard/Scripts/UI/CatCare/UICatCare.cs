@@ -78,7 +78,7 @@ public class UICatCare : UIBase
     public override void Hide()
     {
         base.Hide();
-        if (CameraController.IsInstaniated()) CameraController.Instance.ResetCameraView(CameraBlendStyle.Cut, 0.25f);
+        CameraController.Instance.ResetCameraView(CameraBlendStyle.Cut, 0.25f);
         if (!m_listening) return;
         m_listening = false;
         EventManager.UnSubscribe<BeginDragObjectEvent>(OnBeginDragObject);
@@ -95,7 +95,7 @@ public class UICatCare : UIBase
 
     static void LookAtTheSpot()
     {
-        if (CameraController.IsInstaniated()) CameraController.Instance.SetCameraView(ConsensusCameraName, CameraBlendStyle.Linear, 0.5f);
+        CameraController.Instance.SetCameraView(ConsensusCameraName, CameraBlendStyle.Linear, 0.5f);
     }
 
     public override void OnRefresh()
