@@ -12,7 +12,12 @@ public class CareScreenTests : IDisposable
     readonly List<object> _events = new();
 
     // the cats of an earlier test's world would still hear this world's events
-    public CareScreenTests() => EventManager.Reset();
+    public CareScreenTests()
+    {
+        EventManager.Reset();
+        // a controller left by an earlier test's world would take this world's camera calls
+        CameraController.Destroy();
+    }
 
     public void Dispose()
     {
