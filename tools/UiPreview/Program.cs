@@ -17,7 +17,7 @@ using Engine.Rendering;
 // that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the
 // consensus cat once it sits on its spot, not before that frame; --list KIND opens the care screen's list of
 // that care kind.
-// --box RB_PASS opens a random box, granting its prizes.
+// --box RB_PASS opens a random box, granting its prizes; --welcome seen skips the welcome scene.
 // --rewards NAME opens a reward screen (UIAttendanceDaily, UIAttendanceEvent, UIRewardBoostAdPopup or
 // UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
@@ -81,6 +81,8 @@ var world = new World(World.DefaultContentRoot);
 var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
 world.SetService<IFontMetrics>(fonts);
 if (rewards != null) RewardsAfterStart.Prepare();
+// "seen" starts as a player who has already walked the welcome scene
+if (welcome == "seen") PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
 world.SceneManager.LoadScene("Boot");
 if (rewards != null) new SceneObject("PreviewRewards").AddComponent<RewardsAfterStart>().Screen = rewards;
 new SceneObject("Preview").AddComponent<NoticeAfterStart>().Kind = notice;

@@ -18,9 +18,12 @@ sealed class ShopWorld : IDisposable
     public PlayerWorld P { get; }
     public TimeSpan Shift { get; set; }
 
+    readonly bool _ownsRoot;
+
     public ShopWorld(string? root = null)
     {
-        P = new PlayerWorld(root);
+        _ownsRoot = root == null;
+        P = new PlayerWorld(root ?? Path.Combine(Path.GetTempPath(), "catyard-shop-" + Guid.NewGuid().ToString("N")));
         PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
         TimeManager.s_clockOverride = () => PlayerWorld.Start + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
         P.Boot();
@@ -63,5 +66,13 @@ sealed class ShopWorld : IDisposable
     /// <summary>Saves as leaving the game does.</summary>
     public void Save() => UserDetails.Save();
 
-    public void Dispose() => P.Dispose();
+    /// <summary>Leaves the game without saving; the folder stays for the next start.</summary>
+    public void Quit() => P.Dispose();
+
+    public void Dispose()
+    {
+        P.Dispose();
+        if (!_ownsRoot) return;
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
 }

@@ -136,7 +136,7 @@ public class UICatCare : UIBase
         if (cat.IsAlive()) EventManager.Trigger(new PettingEvent(cat!.Key));
     }
 
-    public void OnClickShop() => UIManager.Instance.ShowUIWhenReady("UIProductShopTab", null);
+    public void OnClickShop() => UIManager.Instance.ShowUIWhenReady("UIProductShopTab", new UIProductShopTab.UIArgument(3));
 
     void OnBeginDragObject(BeginDragObjectEvent e)
     {

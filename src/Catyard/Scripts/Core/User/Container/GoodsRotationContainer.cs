@@ -52,6 +52,19 @@ public abstract class GoodsRotationContainer<TGoods, TRow, TPrefs> : ContainerBa
                 if (d != null && TableDataManager.HasData<TRow>(d.m_id)) Add(RotationGoods<TRow>.Make<TGoods>(d.m_id, d.m_count));
             return;
         }
+        DrawDay();
+    }
+
+    /// <summary>The first look at the goods on a later UTC day than their draw, the game running meanwhile, draws that day's.</summary>
+    public void RenewIfNewDay()
+    {
+        if (m_dailyResetGoods.GetValue(false)) return;
+        Clear();
+        DrawDay();
+    }
+
+    void DrawDay()
+    {
         Draw();
         m_dailyResetGoods.SetValue(true);
         m_refreshCount.SetValue(0);
