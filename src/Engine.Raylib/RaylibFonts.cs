@@ -100,6 +100,12 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, Task<int[]> code
             Glyphs = face.Glyphs,
         };
         RL.Raylib.UnloadImage(image);
+        // drawing reads the atlas and the glyphs' metrics; the glyphs' own pictures are only memory now
+        for (var i = 0; i < CodePoints.Length; i++)
+        {
+            RL.Raylib.UnloadImage(face.Glyphs[i].Image);
+            face.Glyphs[i].Image = default;
+        }
         RL.Raylib.GenTextureMipmaps(ref face.Atlas.Texture);
         RL.Raylib.SetTextureFilter(face.Atlas.Texture, RL.TextureFilter.Trilinear);
         face.HasAtlas = true;

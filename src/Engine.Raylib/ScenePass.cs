@@ -71,7 +71,12 @@ sealed unsafe class ScenePass : IDisposable
             if (batch.Chunks.Count > 0 && camera.DrawsLayer(batch.Layer) && StaticBatches.InView(batch.Min, batch.Max, toClip, OutlineReach))
                 _near.Add(batch);
         foreach (var batch in _near)
-            foreach (var chunk in batch.Chunks) DrawMesh(chunk, batch.Material, Matrix4x4.Identity);
+            foreach (var chunk in batch.Chunks)
+            {
+                DrawMesh(chunk, batch.Material, Matrix4x4.Identity);
+                // a merged mesh never changes: once its GL buffers hold it, its own copy is only memory
+                StaticBatches.DropData(chunk);
+            }
         foreach (var r in scene.Renderers)
         {
             if (!camera.DrawsLayer(r.SceneObject.Layer)) continue;

@@ -194,6 +194,16 @@ sealed class StaticBatches(DeviceResources resources)
         return outside == 0;
     }
 
+    public static void DropData(Mesh chunk)
+    {
+        if (chunk.Vertices.Length == 0) return;
+        chunk.Vertices = [];
+        chunk.Normals = [];
+        chunk.Uv = [];
+        chunk.Colors = [];
+        chunk.Triangles = [];
+    }
+
     public void Clear()
     {
         foreach (var batch in _batches.Values)
