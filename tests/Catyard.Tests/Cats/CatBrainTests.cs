@@ -70,7 +70,7 @@ public class CatBrainTests : IDisposable
     /// </summary>
     static readonly string[] NotBuiltYet =
     [
-        "Runaway", "Hiding", "Present", "Adopt",
+        "Runaway", "Hiding", "Present",
     ];
 
     [Fact]

@@ -51,7 +51,7 @@ public class CatBrain : Behaviour
         ("UseFuniture", A.None, false, b => new CatUseFunitureAction(b)),
         ("Present", A.Present, false, null),
         ("ThoughtPeek", A.ThoughtPeek, true, b => new CatThoughtPeekAction(b)),
-        ("Adopt", A.Adopt, false, null),
+        ("Adopt", A.Adopt, false, b => new CatAdoptAction(b)),
         ("Touch", A.Touch, true, b => new CatTouchAction(b)),
         ("PlayWithToy", A.PlayWithToy, false, b => new CatPlayWithToyAction(b)),
         ("Petting", A.Petting, false, b => new CatPettingAction(b)),
