@@ -47,6 +47,7 @@ public sealed class ScreenContentTests : IDisposable
         ["UISkip"] = (["Skip"], ["SkipText"], []),
         ["UICatPetting"] = (["Return"], [], []),
         ["UICatTalking"] = (["Ask1", "Ask2", "Ask3", "Return", "Refresh"], ["Ask1Text", "Ask2Text", "Ask3Text", "DialogText"], []),
+        ["UIAdoptionConfirm"] = (["Confirm"], ["Title", "Guide", "Text", "Placeholder", "ConfirmText"], []),
         ["UIThoughtPeek"] = ([], [], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };

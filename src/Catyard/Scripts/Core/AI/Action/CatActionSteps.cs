@@ -20,13 +20,12 @@ public static class CatActionSteps
 
     public static void QueueTurnToward(CatBrain brain, Vector3 point) => QueueTurn(brain, Mathx.Normalize(point - brain.Transform.Position));
 
-    public static void QueueWalk(CatBrain brain, Vector3 point, float arrivalThreshold, float speed = Approaching.DefaultSpeed)
+    public static void QueueWalk(CatBrain brain, Vector3 point, float arrivalThreshold)
     {
         var walk = brain.m_locomotion!.EnqueueLocomotion<Approaching>();
         if (walk == null) return;
         walk.Destination = point;
         walk.ArrivalThreshold = arrivalThreshold;
-        walk.Speed = speed;
     }
 
     /// <summary>The action layer rests while the movement steps animate the walk.</summary>
