@@ -26,7 +26,13 @@ public static class ContentOverlay
                 else File.CreateSymbolicLink(Path.Combine(target, name), entry);
             }
         }
-        foreach (var (path, json) in templates) File.WriteAllText(Path.Combine(root, "Resources", path + ".json"), json);
+        foreach (var (path, json) in templates)
+        {
+            // a template laid over a real one replaces its link: writing through the link would change the real file
+            var file = Path.Combine(root, "Resources", path + ".json");
+            if (File.Exists(file) || new FileInfo(file).LinkTarget != null) File.Delete(file);
+            File.WriteAllText(file, json);
+        }
     }
 
     static IEnumerable<string> FoldersOn(string resourcePath)

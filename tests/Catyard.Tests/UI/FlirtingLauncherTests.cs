@@ -26,6 +26,9 @@ public sealed class FlirtingLauncherTests : IDisposable
         {
             ["UI/Flirting/FlirtingCatSpray/UIFlirtingCatSpray"] =
                 """{ "name": "UIFlirtingCatSpray", "rect": { "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0] }, "components": [ { "type": "UIFlirtingCatSpray", "m_AttachCanvas": "Main" } ] }""",
+            // the watering template is this overlay's own file, which a test may take away
+            ["UI/Flirting/FlirtingCatWatering/UIFlirtingCatWatering"] =
+                """{ "name": "UIFlirtingCatWatering", "rect": { "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0] }, "components": [ { "type": "UIFlirtingCatWatering", "m_AttachCanvas": "Main" } ] }""",
         });
         _g = new GameWorld(_root);
         TimeManager.s_clockOverride = () => _now;
@@ -233,7 +236,11 @@ public sealed class FlirtingLauncherTests : IDisposable
     {
         _launcher.m_arrivalTimeout = 0.5f;
         var field = UIYardMain.CurrentField!;
-        if (failure == Failure.ScreenMissing) _launcher.OnClickCatWatering();
+        if (failure == Failure.ScreenMissing)
+        {
+            File.Delete(Path.Combine(_root, "Resources", "UI", "Flirting", "FlirtingCatWatering", "UIFlirtingCatWatering.json"));
+            _launcher.OnClickCatWatering();
+        }
         else _launcher.OnClickCatSpray();
         Assert.False(YardShown);
         switch (failure)

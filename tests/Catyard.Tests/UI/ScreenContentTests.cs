@@ -37,6 +37,11 @@ public sealed class ScreenContentTests : IDisposable
         ["UIPresentExchange"] = (["ExchangeCurrencyOn", "ExchangeItemOn"], [], []),
         // screens whose content comes later: the rules open them already
         ["UIFloating"] = ([], [], []),
+        ["UIFlirtingCatSpray"] = (["Trigger"], [], []),
+        ["UIFlirtingCatSpeaker"] = (["Trigger"], [], []),
+        ["UIFlirtingCatSunshine"] = (["Trigger"], [], []),
+        ["UIFlirtingCatWatering"] = (["Trigger"], [], []),
+        ["UIFlirtingCatMatatabi"] = (["Trigger"], [], []),
         ["UIRandomBoxOpen"] = (["Rewards"], [], []),
         ["UIAttendanceDaily"] = (["Claim", "Close"], [], []),
         ["UIAttendanceEvent"] = (["Claim", "Dimmed"], ["AdCount"], []),

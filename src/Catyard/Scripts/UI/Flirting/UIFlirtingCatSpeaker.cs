@@ -1,10 +1,19 @@
-/// <summary>The timed tap screen through which the player works the speaker on the consensus cat.</summary>
-public class UIFlirtingCatSpeaker : UIBase
-{
-    public class UIArgument : UIBase.Argument
-    {
-        public int m_catID;
+using Engine.Animation;
+using User;
 
-        public UIArgument(int catID) => m_catID = catID;
+/// <summary>The timed tap screen through which the player plays the speaker to the consensus cat.</summary>
+public class UIFlirtingCatSpeaker : UIFlirtingCatBase
+{
+    public class UIArgument : UIFlirtingCatArgument
+    {
+        public UIArgument(int catID) : base(catID) { }
     }
+
+    public ClipPlayer? m_speakerAnimation;
+
+    protected override int ActiveTimeSetting => Constants.FLIRTING_SPEAKER_ACTIVETIME;
+
+    protected override ClipPlayer? ToolClips => m_speakerAnimation;
+
+    protected override void ApplyRule(CatProfile profile, int touchCount) => FlirtingLogic.Speaker(profile, touchCount);
 }
