@@ -11,7 +11,8 @@ using Engine.Rendering;
 // Notices: none, alert, message, confirm, item, present, purchase; blur turns the backdrop blur on;
 // floating shows a status emoji and closeness hearts over the first cat that walks into view; articles
 // shows every kind of floating article in a grid.
-// --screen opens a screen by its name (--wait S seconds after the yard is up); --gain 1:500 grants an item a
+// --screen opens a screen by its name (--wait S seconds after the yard is up; NAME:shop or NAME:own opens a
+// content screen alone in that mode); --gain 1:500 grants an item a
 // second after the yard is up, for the main screen to celebrate; --hud flirting,fever opens the flirting menu
 // and starts a fever; --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to
 // that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the

@@ -36,6 +36,7 @@ sealed class ScreenAfterStart : Behaviour
                 main.OnClickCatCare();
                 if (CareList != null) UIManager.Instance.GetUI<UICatCare>()?.List(CareList);
             }
+            else if (Screen.Split(':') is [var name, var mode]) OpenAlone(name, mode);
             else UIManager.Instance.ShowUI(Screen, null, false);
             Screen = null;
         }
@@ -71,5 +72,19 @@ sealed class ScreenAfterStart : Behaviour
             UICatCareSlot.Use(row);
             CareRow = 0;
         }
+    }
+
+    /// <summary>"UIPlacementList:shop" and the like open a content screen alone, as the content menu opens it.</summary>
+    static void OpenAlone(string name, string mode)
+    {
+        UIBase.Argument? argument = (name, mode) switch
+        {
+            (nameof(UIPlacementList), "shop") => new UIPlacementList.PurchaseMode(),
+            (nameof(UIPlacementList), _) => new UIPlacementList.PlacementMode(),
+            (nameof(UIDressingRoom), "shop") => new UIDressingRoom.PurchaseMode(false),
+            (nameof(UIDressingRoom), _) => new UIDressingRoom.EquipmentMode(),
+            _ => null,
+        };
+        UIManager.Instance.ShowUIWhenReady(name, argument, UIManager.Instance.HideAll);
     }
 }

@@ -54,6 +54,9 @@ public sealed class ScreenContentTests : IDisposable
         ["UICatTalking"] = (["Ask1", "Ask2", "Ask3", "Return", "Refresh"], ["Ask1Text", "Ask2Text", "Ask3Text", "DialogText"], []),
         ["UIAdoptionConfirm"] = (["Confirm"], ["Title", "Guide", "Text", "Placeholder", "ConfirmText"], []),
         ["UIThoughtPeek"] = ([], [], []),
+        ["UIPlacementList"] = (["Shop", "Expand", "Collapse", "Themes", "FieldExpansion", "InventorySizePlus", "Sort"], ["InventorySizeText"], []),
+        ["UIPlacementEditor"] = (["Pop", "Cancel", "Check"], ["PriceText"], ["DragHandler", "RotationHandler", "Price", "PriceIcon"]),
+        ["UIDressingRoom"] = (["Shop", "ResetEquipped", "Expand", "Collapse", "Purchase", "InventorySizePlus"], ["TitleText", "InventorySizeText"], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 

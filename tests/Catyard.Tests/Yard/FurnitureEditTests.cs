@@ -90,9 +90,13 @@ public class FurnitureEditTests : IDisposable
         }
         input.Inject(new Vector2(screen.X, screen.Y), false);
         _f.G.Step();
-        // the editor's screen is not in the game yet: the press reaches it and the yard's screen comes back
-        Assert.Contains("[UIManager] ShowUI : UIPlacementEditor", _f.Lines(LogLevel.Info));
-        Assert.True(ui.IsShowUI<UIYardMain>());
+        Assert.True(ui.IsShowUI<UIPlacementEditor>());
+        Assert.IsType<UIPlacementEditor.ModifyPlacementObject>(ui.GetUI<UIPlacementEditor>()!.GetArgument);
+        Assert.False(bench.SceneObject.ActiveSelf, "the ghost stands in for the piece while it is edited");
+        ui.GetUI<UIPlacementEditor>()!.OnClickCancel();
+        Assert.True(bench.SceneObject.ActiveSelf);
+        ui.HideAll();
+        ui.ShowUI<UIYardMain>(null, false);
 
         ui.ShowUI<UICatCare>(null, false);
         Assert.True(ui.IsShowUI<UIStackNavigation>());

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Platform;
+using Engine.UI;
+using Catyard.Tests.Yard;
+using User;
+
+namespace Catyard.Tests.Placement;
+
+/// <summary>The placement list and editor on the started game: buying, placing, moving, turning and storing furniture.</summary>
+public class PlacementScreenTests : IDisposable
+{
+    readonly FieldFixture _f = new();
+
+    public PlacementScreenTests() => _f.Boot();
+
+    public void Dispose() => _f.Dispose();
+
+    static UIManager UI => UIManager.Instance;
+
+    static UIPlacementEditor Editor => UI.GetUI<UIPlacementEditor>()!;
+
+    static UIPlacementList List => UI.GetUI<UIPlacementList>()!;
+
+    static int Gold => UserDetails.UserInventory.GetCount(1);
+
+    static int? Placements => UserDetails.UserToDoList.Get("FurniturePlacement")?.m_amount;
+
+    /// <summary>The field's record as a fresh start would read it from the save file.</summary>
+    static List<PlacementObject> Saved(int fieldID)
+    {
+        UserPrefs.Init();
+        var fields = new UserField();
+        fields.Load();
+        return fields.Get(fieldID)!.m_placementObjects;
+    }
+
+    void OpenList(UIBase.Argument mode)
+    {
+        UI.HideAll();
+        UI.ShowUI<UIPlacementList>(mode, false);
+        _f.G.Step();
+        Assert.True(UI.IsShowUI<UIPlacementList>());
+    }
+
+    /// <summary>Presses the shown slot of a piece, as the player would, and returns with the editor open on it.</summary>
+    void PickSlot(int furnitureID, int tabID)
+    {
+        List.RefreshList(tabID);
+        var grid = List.IsPurchaseMode ? List.m_purchase!.m_loopGridPlacementList! : List.m_inventory!.m_loopGridPlacementList!;
+        _f.G.Step();
+        var slot = grid.ShownItems.Values.Select(v => v.GetComponent<UIPlacementListSlot>()!).First(s => s.m_furnitureData!.Key == furnitureID);
+        slot.OnClickSlot();
+        _f.G.Step();
+        Assert.True(UI.IsShowUI<UIPlacementEditor>());
+        Assert.False(UI.IsShowUI<UIPlacementList>());
+    }
+
+    /// <summary>Drags the ghost's handle to the world point, one drag event after another as the pointer would.</summary>
+    void DragGhostTo(Vector3 world)
+    {
+        var camera = UIPlacementEditor.MainCamera!;
+        var screen = camera.WorldToScreenPoint(world);
+        var e = new PointerEventData { Position = new Vector2(screen.X, screen.Y) };
+        Editor.OnBeginDragHandler(e);
+        Editor.OnDragHandler(e);
+        Editor.OnDragHandler(e);
+        Editor.OnEndDragHandler(e);
+        _f.G.Step();
+    }
+
+    [Fact]
+    public void The_lists_show_only_this_fields_furniture_the_placed_marks_and_the_second_currency_price()
+    {
+        OpenList(new UIPlacementList.PlacementMode());
+        List.RefreshList(1);
+        Assert.All(List.m_inventory!.m_furnitures, f => Assert.Equal("Yard", TableDataManager.GetData<FurnitureData>(f.ItemId)!.FieldType));
+        Assert.Contains(List.m_inventory.m_furnitures, f => f.ItemId == 3005);
+        _f.G.Step();
+        var slot = List.m_inventory.m_loopGridPlacementList!.ShownItems.Values.Select(v => v.GetComponent<UIPlacementListSlot>()!).First();
+        Assert.True(slot.SceneObject.GetComponentsInChildren<IndexedActivator>(true).Single(a => a.Name == "Status").targets[1].ActiveSelf, "a placed piece shows its mark");
+
+        OpenList(new UIPlacementList.PurchaseMode());
+        List.RefreshList(1);
+        Assert.Equal([3005, 3007, 3009], List.m_purchase!.m_furnitures.Select(f => f.Key));
+        _f.G.Step();
+        var bench = List.m_purchase.m_loopGridPlacementList!.ShownItems.Values.Select(v => v.GetComponent<UIPlacementListSlot>()!).Single(s => s.m_furnitureData!.Key == 3005);
+        Assert.Equal("15", bench.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.Name == "PriceText").Text);
+    }
+
+    [Fact]
+    public void A_floor_piece_is_bought_placed_moved_turned_stored_and_placed_again_and_each_step_is_saved()
+    {
+        ItemLogic.Set(1, 1000);
+        var todo = Placements;
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(3007, 1);
+        Assert.NotNull(Editor.m_placedObject);
+
+        // a spot outside the yard's area is refused and nothing is paid
+        DragGhostTo(new Vector3(40, 0, 40));
+        Editor.m_placedObject!.Transform.Position = new Vector3(40, 0, 40);
+        _f.G.Step();
+        Editor.OnClickCheck();
+        Assert.True(UI.IsShowUI<UIPlacementEditor>());
+        Assert.Contains("해당 위치에는 오브젝트를 배치할 수 없습니다.", _f.Lines(LogLevel.Warning));
+        Assert.Equal(1000, Gold);
+
+        DragGhostTo(new Vector3(-2, 0, 1));
+        Assert.True(Editor.IsValidSpot());
+        var spot = Editor.m_placedObject!.Transform.Position;
+        Editor.OnClickCheck();
+        Assert.Equal(800, Gold);
+        Assert.True(UI.IsShowUI<UIPlacementList>() && List.IsPurchaseMode);
+        var box = _f.Field.m_spawnedFurnitures.Last(f => f.Key == 3007);
+        var key = box.UniqueKey;
+        Assert.False(UserDetails.UserFurniture.GetFurniture(key)!.IsNew);
+        Assert.Contains(Saved(1), p => p.m_uniqueKey == key && Vector3.Distance(p.m_position, spot) < 1e-3f);
+        if (todo != null) Assert.Equal(todo + 1, Placements);
+
+        // the cats walk round it: the ground under it is cut out of the walking mesh
+        _f.G.Step();
+        Assert.True(NavMesh.SamplePosition(box.Transform.Position, out var near, 5f) && near.Distance > 0.05f, "no walking ground under the box");
+
+        // moved and turned through the editor the long press opens
+        UI.HideAll();
+        UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.ModifyPlacementObject(box), false);
+        Assert.False(box.SceneObject.ActiveSelf);
+        DragGhostTo(new Vector3(1.5f, 0, 2));
+        var turn = new PointerEventData { Position = new Vector2(300, 100) };
+        Editor.OnBeginRotationDrag(turn);
+        turn.Position = new Vector2(400, 100);
+        Editor.OnRotationDrag(turn);
+        Editor.OnEndRotationDrag(turn);
+        var yaw = Engine.Mathematics.Mathx.ToEuler(Editor.m_placedObject!.Transform.Rotation).Y;
+        _f.G.Step();
+        var moved = Editor.m_placedObject.Transform.Position;
+        Editor.OnClickCheck();
+        Assert.True(box.SceneObject.ActiveSelf);
+        var record = Saved(1).Single(p => p.m_uniqueKey == key);
+        Assert.True(Vector3.Distance(record.m_position, moved) < 1e-3f && Vector3.Distance(record.m_position, spot) > 1f);
+        Assert.Equal(yaw, record.m_rotation.Y, 1);
+
+        // stored, then placed again from the owned list
+        UI.HideAll();
+        UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.ModifyPlacementObject(box), false);
+        Editor.OnClickPop();
+        Assert.DoesNotContain(Saved(1), p => p.m_uniqueKey == key);
+        Assert.False(UserDetails.UserFurniture.IsPlaced(key));
+        Assert.NotNull(UserDetails.UserFurniture.GetFurniture(key));
+        Assert.True(UI.IsShowUI<UIPlacementList>() && !List.IsPurchaseMode);
+
+        UI.HideUI<UIPlacementList>(false);
+        UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.PreviewPlacementObject(UserDetails.UserFurniture.GetFurniture(key)!), false);
+        DragGhostTo(new Vector3(2, 0, -1));
+        Editor.OnClickCheck();
+        Assert.Contains(Saved(1), p => p.m_uniqueKey == key);
+        Assert.Equal(800, Gold);
+    }
+
+    [Fact]
+    public void Confirming_with_an_empty_purse_or_full_storage_spends_nothing_places_nothing_and_counts_nothing()
+    {
+        ItemLogic.Set(1, 100);
+        var todo = Placements;
+        var before = Saved(1).Count;
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(3007, 1);
+        DragGhostTo(new Vector3(-2, 0, 1));
+        Editor.OnClickCheck();
+        Assert.Equal(100, Gold);
+        Assert.Equal(before, Saved(1).Count);
+        Assert.Equal(todo, Placements);
+
+        ItemLogic.Set(1, 1000);
+        var storage = UserDetails.UserFurniture;
+        while (storage.CanAddFurniture(1)) storage.AddFurniture(3009);
+        Editor.OnClickCheck();
+        Assert.Equal(1000, Gold);
+        Assert.Equal(before, Saved(1).Count);
+        Assert.Equal(todo, Placements);
+    }
+
+    [Fact]
+    public void The_editor_forgets_the_last_visits_wall_and_ground_when_it_is_shown_again()
+    {
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(3007, 1);
+        DragGhostTo(new Vector3(-2, 0, 1));
+        Assert.True(Editor.m_isOnNavMesh);
+        Editor.OnClickCancel();
+        PickSlot(3009, 1);
+        Assert.False(Editor.m_isOnNavMesh || Editor.m_isOnWall || Editor.m_wallHit != null);
+    }
+
+    [Fact]
+    public void In_the_room_a_wall_piece_stands_only_on_a_wall_and_is_saved_there()
+    {
+        _f.Manager.Load(2);
+        Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching));
+        ItemLogic.Set(2, 100);
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(3011, 3);
+        Assert.False(Editor.IsValidSpot(), "a wall piece is nowhere until the pointer finds a wall");
+        Editor.OnClickCheck();
+        Assert.Equal(100, UserDetails.UserInventory.GetCount(2));
+
+        DragGhostTo(new Vector3(0, 1.6f, 4.0f));
+        Assert.True(Editor.m_isOnWall);
+        Assert.True(Editor.IsValidSpot());
+        Editor.OnClickCheck();
+        Assert.Equal(90, UserDetails.UserInventory.GetCount(2));
+        var shelf = _f.Field.m_spawnedFurnitures.Last(f => f.Key == 3011);
+        var record = Saved(2).Single(p => p.m_uniqueKey == shelf.UniqueKey);
+        Assert.True(MathF.Abs(record.m_position.Z - 4.0f) < 0.1f && record.m_position.Y > 1f, $"on the front wall: {record.m_position}");
+    }
+}
