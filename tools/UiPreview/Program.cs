@@ -21,9 +21,12 @@ using Engine.Rendering;
 // --box RB_PASS opens a random box, granting its prizes; --welcome seen skips the welcome scene.
 // --rewards NAME opens a reward screen (UIAttendanceDaily, UIAttendanceEvent, UIRewardBoostAdPopup or
 // UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
+// --careroad petting|talking|questions|peek opens the care screen and, once its cat sits, pets it, asks it a
+// question (or leaves the questions to be read) or peeks at its thought.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
+string? careRoad = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -51,6 +54,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             fever |= args[i + 1].Contains("fever", StringComparison.Ordinal);
             break;
         case "--catchthemouse": catchTheMouse = args[i + 1]; break;
+        case "--careroad": careRoad = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -67,7 +71,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -92,6 +96,7 @@ var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.Screen, after.ScreenWait, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, wait, gain.Item, gain.Amount, flirting, fever);
 (after.CareRow, after.CareFrame, after.CareList) = (care.Row, care.Frame, careList);
 after.Box = box;
+if (careRoad != null) new SceneObject("PreviewCareRoad").AddComponent<CareRoadAfterStart>().Kind = careRoad;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {
