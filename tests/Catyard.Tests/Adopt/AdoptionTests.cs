@@ -28,6 +28,7 @@ public sealed class AdoptionTests : IDisposable
     [InlineData("\t치즈😺", "치즈😺")]
     [InlineData("{0}{1:N0}", "{0}{1:N0}")]
     [InlineData("UI_SKIP", "UI_SKIP")]
+    [InlineData("<b>나비</b>", "b나비/b")]
     [InlineData("🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛", "🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛🐈‍⬛")]
     [InlineData("고양이 이름 열 글자가 넘으면", "고양이 이름 열 글")]
     [InlineData("   ", null)]

@@ -53,6 +53,8 @@ public sealed class ScreenContentTests : IDisposable
         ["UICatPetting"] = (["Return"], [], []),
         ["UICatTalking"] = (["Ask1", "Ask2", "Ask3", "Return", "Refresh"], ["Ask1Text", "Ask2Text", "Ask3Text", "DialogText"], []),
         ["UIAdoptionConfirm"] = (["Confirm"], ["Title", "Guide", "Text", "Placeholder", "ConfirmText"], []),
+        ["UITemporaryAdoptionTimer"] = ([], ["ExpireTimer"], []),
+        ["UICatLeaving"] = (["Close"], ["IntroText"], []),
         ["UIThoughtPeek"] = ([], [], []),
         ["UIPlacementList"] = (["Shop", "Expand", "Collapse", "Themes", "FieldExpansion", "InventorySizePlus", "Sort"], ["InventorySizeText"], []),
         ["UIPlacementEditor"] = (["Pop", "Cancel", "Check"], ["PriceText"], ["DragHandler", "RotationHandler", "Price", "PriceIcon"]),

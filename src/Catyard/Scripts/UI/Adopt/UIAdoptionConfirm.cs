@@ -35,14 +35,15 @@ public class UIAdoptionConfirm : UIBase
     }
 
     /// <summary>
-    /// The name as it is kept: without control characters, trimmed and cut to the limit; null when nothing is
-    /// left. It is only ever shown as it stands, never looked up or formatted.
+    /// The name as it is kept: without control characters and angle brackets (a label that reads colour marks
+    /// would take them for one), trimmed and cut to the limit; null when nothing is left. It is only ever
+    /// shown as it stands, never looked up or formatted.
     /// </summary>
     public static string? CleanName(string? typed)
     {
         var sb = new StringBuilder();
         foreach (var rune in (typed ?? "").EnumerateRunes())
-            if (!Rune.IsControl(rune) && rune != Rune.ReplacementChar) sb.Append(rune.ToString());
+            if (!Rune.IsControl(rune) && rune != Rune.ReplacementChar && rune.Value is not ('<' or '>')) sb.Append(rune.ToString());
         var name = sb.ToString().Trim();
         var info = new StringInfo(name);
         if (info.LengthInTextElements > MaxNameLength) name = info.SubstringByTextElements(0, MaxNameLength).TrimEnd();
@@ -58,7 +59,7 @@ public class UIAdoptionConfirm : UIBase
         if (profile == null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "[UIAdoptionConfirm] 입양할 고양이 프로필이 없습니다 : {0}", catID));
-            Hide();
+            MonoSingleton<UIManager>.Instance.CloseAndRestore(this);
             return;
         }
         profile.SetName(name);

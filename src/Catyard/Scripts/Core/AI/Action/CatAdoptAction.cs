@@ -82,16 +82,29 @@ public class CatAdoptAction : CatActionBase
     {
         var ui = MonoSingleton<UIManager>.Instance;
         var catID = m_catBrain.Profile?.Key ?? 0;
-        if (yes)
+        ui.HideUI<UITemporaryAdoptionTimer>(true);
+        if (!yes)
         {
-            if (m_catBrain.m_controller.IsAlive())
-            {
-                m_catBrain.m_controller!.SetInteger(LocomotionEnums.Parameters.Argument, Argument);
-                m_catBrain.m_controller.SetInteger(LocomotionEnums.Parameters.ActionID, (int)LocomotionEnums.ActionID.Rub);
-            }
-            ui.ShowUI<UIAdoptionConfirm>(new UIAdoptionConfirm.UIArgument { m_catID = catID }, false);
+            // the cat stays in temporary adoption and keeps its icon, so the player can be asked again
+            ui.ShowUI<UITemporaryAdoptionTimer>(new UITemporaryAdoptionTimer.UIArgument { m_catID = catID }, false);
+            return;
         }
-        // no: the cat stays in temporary adoption and keeps its icon, so the player can be asked again
+        if (m_catBrain.m_controller.IsAlive())
+        {
+            m_catBrain.m_controller!.SetInteger(LocomotionEnums.Parameters.Argument, Argument);
+            m_catBrain.m_controller.SetInteger(LocomotionEnums.Parameters.ActionID, (int)LocomotionEnums.ActionID.Rub);
+        }
+        ui.ShowUI<UIAdoptionConfirm>(new UIAdoptionConfirm.UIArgument { m_catID = catID }, false);
+    }
+
+    /// <summary>The naming screen this cat asked for goes with the cat; any other screen stays as it is.</summary>
+    void CloseNamingScreen()
+    {
+        if (!MonoSingleton<UIManager>.IsInstaniated()) return;
+        var ui = MonoSingleton<UIManager>.Instance;
+        if (ui.GetUI<UIAdoptionConfirm>() is not { IsShow: true } naming) return;
+        if ((naming.GetArgument as UIAdoptionConfirm.UIArgument)?.m_catID != m_catBrain.Profile?.Key) return;
+        ui.CloseAndRestore(naming);
     }
 
     public override void Exit(bool immediately)
@@ -107,6 +120,7 @@ public class CatAdoptAction : CatActionBase
         StopListening();
         m_catBrain.m_locomotion!.CancelAllLocomotions();
         UIFloating.Clear(FloatingType.Adopt, m_catBrain.HeadUpTf);
+        CloseNamingScreen();
         CloseImportant();
         LogState("Finish");
     }

@@ -190,6 +190,15 @@ public class UIManager : MonoSingleton<UIManager>
         return null;
     }
 
+    /// <summary>Closes a screen that is done by itself and brings back the one below it; never another screen that happens to be on top.</summary>
+    public void CloseAndRestore(UIBase ui)
+    {
+        if (ui.IsMissing() || !ui.IsShow) return;
+        RemoveFromStack(ui);
+        ui.Hide();
+        RestorePreviousUI(ui.AttachCanvasType);
+    }
+
     /// <summary>Main only: the top of the back stack shows again, or the yard's main screen when the stack is empty.</summary>
     public void RestorePreviousUI(CanvasType canvasType)
     {
