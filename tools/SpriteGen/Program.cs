@@ -147,6 +147,12 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
         .Fill(Union(Segment(30, 84, 38, 100, 4), Segment(98, 84, 90, 100, 4)), "#9B6B43")
         .Fill(Circle(40, 62, 12), "#7FBF6A").Fill(Union(RoundBox(74, 58, 5, 14, 2), RoundBox(86, 60, 5, 12, 2)), "#C9B6E4")),
 
+    // cat icons: each cat's face in its fur and eye colours
+    ("UI/Icon/Cat/Cat_Icon_01", 128, p => CatFace(p, "#E9A15B", "#B86E34", "#E3A230")),
+    ("UI/Icon/Cat/Cat_Icon_02", 128, p => CatFace(p, "#9AA4AF", "#6E7884", "#86C06A")),
+    ("UI/Icon/Cat/Cat_Icon_03", 128, p => CatFace(p, "#F3E6D2", "#BFA98C", "#6FA8DC")),
+    ("UI/Icon/Cat/Cat_Icon_04", 128, p => CatFace(p, "#3B3B44", "#22222A", "#E3A230")),
+
     // care icons
     ("UI/Icon/Care/Icon_Toy_Feather", 128, p => p.Fill(Segment(24, 108, 78, 30, 4), "#C98A4F")
         .Fill(Segment(78, 30, 92, 60, 1.5f), "#FFF4E0")
@@ -280,3 +286,14 @@ static Picture Mouse(Picture p, string fur, string ear) => p
     .Fill(Union(Circle(38, 72, 5), Circle(60, 70, 5)), "#3E3430").Fill(Circle(16, 82, 5), "#E98BA8");
 
 static Shape PawPads() => Union(Ellipse(64, 82, 32, 26), Ellipse(34, 54, 13, 16), Ellipse(54, 36, 13, 16), Ellipse(76, 36, 13, 16), Ellipse(96, 54, 13, 16));
+
+/// <summary>A cat's round face with its ears, drawn over an outline of a darker tone so light fur shows on white.</summary>
+static Picture CatFace(Picture p, string fur, string line, string eyes)
+{
+    var head = Union(Ellipse(64, 74, 46, 40), Polygon(20, 58, 28, 14, 58, 38), Polygon(108, 58, 100, 14, 70, 38));
+    return p.Fill(Grow(head, 4), line).Fill(head, fur)
+        .Fill(Union(Polygon(30, 48, 33, 26, 50, 40), Polygon(98, 48, 95, 26, 78, 40)), "#F4BDBD")
+        .Fill(Union(Circle(46, 72, 10), Circle(82, 72, 10)), eyes)
+        .Fill(Union(Ellipse(46, 72, 3.5f, 8), Ellipse(82, 72, 3.5f, 8)), "#2E2622")
+        .Fill(Polygon(58, 86, 70, 86, 64, 93), "#E99AA2");
+}

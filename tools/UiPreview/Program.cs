@@ -23,10 +23,13 @@ using Engine.Rendering;
 // UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
 // --careroad petting|talking|questions|peek opens the care screen and, once its cat sits, pets it, asks it a
 // question (or leaves the questions to be read) or peeks at its thought.
+// --records album|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
+// thumbnails, brings presents and opens that record screen.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
 string? careRoad = null;
+string? records = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -55,6 +58,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             break;
         case "--catchthemouse": catchTheMouse = args[i + 1]; break;
         case "--careroad": careRoad = args[i + 1]; break;
+        case "--records": records = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -71,7 +75,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -97,6 +101,7 @@ var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.CareRow, after.CareFrame, after.CareList) = (care.Row, care.Frame, careList);
 after.Box = box;
 if (careRoad != null) new SceneObject("PreviewCareRoad").AddComponent<CareRoadAfterStart>().Kind = careRoad;
+if (records != null) new SceneObject("PreviewRecords").AddComponent<RecordsAfterStart>().Kind = records;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

@@ -59,6 +59,14 @@ public sealed class ScreenContentTests : IDisposable
         ["UIPlacementList"] = (["Shop", "Expand", "Collapse", "Themes", "FieldExpansion", "InventorySizePlus", "Sort"], ["InventorySizeText"], []),
         ["UIPlacementEditor"] = (["Pop", "Cancel", "Check"], ["PriceText"], ["DragHandler", "RotationHandler", "Price", "PriceIcon"]),
         ["UIDressingRoom"] = (["Shop", "ResetEquipped", "Expand", "Collapse", "Purchase", "InventorySizePlus"], ["TitleText", "InventorySizeText"], []),
+        ["UIAdoptedCat"] = ([], [], []),
+        ["UICatHistory"] = (["CatProfile"], [], []),
+        ["UICatAlbum"] = ([], ["Header"], []),
+        ["UICatPresent"] = ([], ["Header"], []),
+        ["UIPresentHistory"] = (["Positive"], ["Description", "FirstAcquiredDate", "Tag"], []),
+        ["UICatVillageTab"] = (["CatVillageMap", "CatVillageAlbum"], [], []),
+        ["UICatVillageMap"] = ([], [], []),
+        ["UICatVillageAlbum"] = ([], [], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 

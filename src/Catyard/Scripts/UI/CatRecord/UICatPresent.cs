@@ -1,5 +1,7 @@
-/// <summary>The presents one cat has brought.</summary>
-public class UICatPresent : UIBase
+using Engine.Core;
+
+/// <summary>The presents one cat has brought, in the order the player data keeps them.</summary>
+public class UICatPresent : UIGridScreen<User.UserPresent.PresentInstance>
 {
     public class UIArgument : UIBase.Argument
     {
@@ -8,4 +10,16 @@ public class UICatPresent : UIBase
 
         public UIArgument(int profileID) => m_profileID = profileID;
     }
+
+    protected override string ItemTemplateName => "UICatPresentSlot";
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var id = GetArgument is UIArgument argument ? argument.m_profileID : 0;
+        if (m_textList["Header"] is { } header) header.Text = RecordTitle(User.UserDetails.UserCatProfiles.GetProfile(id));
+        ShowItems(User.UserDetails.UserPresent.GetPresentsByCatId(id));
+    }
+
+    protected override void Fill(SceneObject view, int index) => view.GetComponent<UICatPresentSlot>()?.Set(m_datas[index]);
 }

@@ -1,0 +1,4 @@
+/// <summary>An adopted cat's thumbnail.</summary>
+public class UIAdoptedCatSlot : UICatThumbnailSlot<UIAdoptedCat>
+{
+}
