@@ -114,6 +114,28 @@ public class ObstacleTests : IDisposable
         Assert.Single(_w.Infos, l => l.StartsWith("공을 정면 기준"));
         Assert.Contains("공 굴리기 완료", _w.Infos);
         Assert.True(cat.m_agent!.Enabled);
+        // the hunt ends with the crossing: the action layer may rest again
+        Assert.Equal(0, cat.m_controller.GetInteger("ActionID"));
+    }
+
+    [Fact]
+    public void A_walk_past_the_ball_still_ends_in_its_turn()
+    {
+        var cat = Cat();
+        var ball = Obstacle(FieldObstacleObjectType.Ball, new Vector3(0, 0.15f, 0.5f));
+        ball.SceneObject.AddComponent<RigidBody>().IsKinematic = true;
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0, 0, 3);
+        runner.EnqueueLocomotion<FacingAligner>()!.FacingDirection = Mathx.Right;
+        var hunted = false;
+        Assert.True(_w.RunUntil(() =>
+        {
+            hunted |= cat.m_controller!.GetInteger("ActionID") == 1006;
+            return runner.Process();
+        }, 15));
+        Assert.True(hunted);
+        Assert.InRange(Mathx.QuaternionAngle(cat.Transform.Rotation, Mathx.Euler(0, 90, 0)), 0, 1f);
+        Assert.DoesNotContain(_w.Warnings, l => l.StartsWith("[FacingAligner]"));
     }
 
     [Fact]

@@ -138,15 +138,69 @@ public class StepTests : IDisposable
         Assert.True(cat.m_controller!.GetFloat("Vertical") < -0.5f);
     }
 
-    [Fact]
-    public void A_walk_that_cannot_reach_its_point_ends_where_its_path_ends()
+    [Theory]
+    [InlineData(10.8f)]
+    [InlineData(30f)]
+    public void A_walk_to_a_point_off_the_ground_ends_where_its_path_ends(float z)
     {
+        // just off the edge the path is complete yet ends short of the point; far off it is partial
         var cat = Cat();
         var runner = cat.m_locomotion!;
-        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0, 0, 30);
+        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0, 0, z);
         Assert.True(_w.RunUntil(() => runner.Process(), 30));
         Assert.InRange(cat.Transform.Position.Z, 9, 10.01f);
         Assert.Contains(_w.Warnings, l => l.StartsWith("[Approaching]"));
+    }
+
+    [Fact]
+    public void A_backward_walk_with_no_way_to_go_ends_instead_of_waiting()
+    {
+        var cat = Cat();
+        cat.m_agent!.Enabled = false;
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<Retreating>()!.Destination = new Vector3(0, 0, -3);
+        Assert.True(_w.RunUntil(() => runner.Process(), 2));
+        Assert.Contains(_w.Warnings, l => l.StartsWith("[Retreating]"));
+    }
+
+    [Fact]
+    public void Running_at_speed_two_covers_the_way_in_half_the_time_and_the_agent_walks_on_at_its_own_pace_after()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        var pace = cat.m_agent!.Speed;
+        float Walk(float speed, Vector3 to)
+        {
+            var walk = runner.EnqueueLocomotion<Approaching>()!;
+            walk.Destination = to;
+            walk.Speed = speed;
+            var start = Engine.Loop.Time.TimeSinceStart;
+            Assert.True(_w.RunUntil(() => runner.Process(), 30));
+            return Engine.Loop.Time.TimeSinceStart - start;
+        }
+        var walking = Walk(1, new Vector3(0, 0, 6));
+        var running = Walk(2, new Vector3(0, 0, 0));
+        Assert.InRange(running / walking, 0.45f, 0.62f);
+        Assert.Equal(pace, cat.m_agent.Speed);
+    }
+
+    [Fact]
+    public void A_walk_cancelled_midway_leaves_the_cat_standing_where_it_was()
+    {
+        var cat = Cat();
+        var runner = cat.m_locomotion!;
+        runner.EnqueueLocomotion<Approaching>()!.Destination = new Vector3(0, 0, 6);
+        for (var i = 0; i < 60; i++)
+        {
+            runner.Process();
+            _w.Step();
+        }
+        runner.CancelAllLocomotions();
+        var stoppedAt = cat.Transform.Position;
+        Assert.True(stoppedAt.Z > 0.2f);
+        _w.Step(60);
+        Assert.Equal(stoppedAt, cat.Transform.Position);
+        Assert.False(cat.m_agent!.HasPath);
     }
 
     [Fact]

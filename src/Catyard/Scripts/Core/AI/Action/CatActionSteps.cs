@@ -20,12 +20,14 @@ public static class CatActionSteps
 
     public static void QueueTurnToward(CatBrain brain, Vector3 point) => QueueTurn(brain, Mathx.Normalize(point - brain.Transform.Position));
 
-    public static void QueueWalk(CatBrain brain, Vector3 point, float arrivalThreshold)
+    /// <summary>A walk to a point; speed 2 is the running blend, and a running cat moves twice as fast.</summary>
+    public static void QueueWalk(CatBrain brain, Vector3 point, float arrivalThreshold, float speed = Approaching.DefaultSpeed)
     {
         var walk = brain.m_locomotion!.EnqueueLocomotion<Approaching>();
         if (walk == null) return;
         walk.Destination = point;
         walk.ArrivalThreshold = arrivalThreshold;
+        walk.Speed = speed;
     }
 
     /// <summary>The action layer rests while the movement steps animate the walk.</summary>

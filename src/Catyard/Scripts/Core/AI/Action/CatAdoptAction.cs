@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Platform;
 using FloatingType = UIFloatingArticle.UIFloatingArticleType;
 
 /// <summary>
@@ -9,10 +8,8 @@ using FloatingType = UIFloatingArticle.UIFloatingArticleType;
 /// </summary>
 public class CatAdoptAction : CatActionBase
 {
-    /// <summary>A walk that has not brought the cat to the spot by then is given up and the cat asks where it stands.</summary>
-    const float WalkWait = 8f;
+    const float RunningSpeed = 2f;
     bool m_arrived;
-    float m_walking;
 
     public CatAdoptAction(CatBrain brain) : base(brain, false) { }
 
@@ -33,11 +30,10 @@ public class CatAdoptAction : CatActionBase
         IsComplete = false;
         Immediately = immediately;
         m_arrived = false;
-        m_walking = 0;
         if (CatActionSteps.ConsensusSpot() is { } spot)
         {
             CatActionSteps.QueueTurnToward(m_catBrain, spot.Position);
-            CatActionSteps.QueueWalk(m_catBrain, spot.Position, Approaching.DefaultArrivalThreshold);
+            CatActionSteps.QueueWalk(m_catBrain, spot.Position, Approaching.DefaultArrivalThreshold, RunningSpeed);
             CatActionSteps.QueueTurn(m_catBrain, spot.Forward);
         }
         CatActionSteps.SetWalkingPose(m_catBrain, 0, LocomotionEnums.PoseID.Stand);
@@ -49,15 +45,9 @@ public class CatAdoptAction : CatActionBase
     {
         if (IsComplete || m_arrived) return;
         var locomotion = m_catBrain.m_locomotion!;
-        // a walk cancelled under the cat (or no spot to walk to) still ends in the question, never in a wait for ever
-        var arrived = locomotion.Process() || (!locomotion.IsExecuting() && !locomotion.HasQueuedLocomotions());
-        m_walking += Engine.Loop.Time.DeltaTime;
-        if (!arrived && m_walking < WalkWait) return;
-        if (!arrived)
-        {
-            Log.Warning("[Adopt] 입양 자리까지 걷지 못해 그 자리에서 기다립니다.");
-            locomotion.CancelAllLocomotions();
-        }
+        // a walk cancelled under the cat (or no spot to walk to) still ends in the question; a spot the cat
+        // cannot reach ends the walk where its path ends
+        if (!locomotion.Process() && (locomotion.IsExecuting() || locomotion.HasQueuedLocomotions())) return;
         m_arrived = true;
         if (CatActionSteps.GetActionID(m_catBrain) != ActionID) CatActionSteps.FireAction(m_catBrain, ActionID);
         UIFloating.Show(FloatingType.Adopt, new UIFloatingArticle.FloatingArticleArgument(m_catBrain.HeadUpTf, OfThisRun(OnIcon)));

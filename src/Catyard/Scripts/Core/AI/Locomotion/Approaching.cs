@@ -66,6 +66,8 @@ public class Approaching : ICatLocomotion
         if (agent.IsAlive())
         {
             if (!agent!.Enabled) agent.Enabled = true;
+            // the blend value is the pace: the model has no stride of its own to carry it faster
+            agent.Speed = locomotion.WalkSpeed * (m_speed > 0 ? m_speed : DefaultSpeed);
             agent.SetDestination(m_destination);
         }
         var controller = locomotion.m_controller;
@@ -134,8 +136,9 @@ public class Approaching : ICatLocomotion
             IsComplete = true;
             return;
         }
-        // a point off the mesh or behind a wall would hold the cat (and its action) here for ever
-        if (!agent.HasPath || (agent.PathStatus != NavPathStatus.Complete && agent.RemainingDistance <= StuckDistance))
+        // a point off the mesh or behind a wall would hold the cat (and its action) here for ever; a path to the
+        // mesh point nearest a point just off it is complete, yet ends short of the point all the same
+        if (!agent.HasPath || agent.RemainingDistance <= agent.StoppingDistance + StuckDistance)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "[Approaching] 목적지 {0}에 갈 수 없어 이동을 마칩니다.", m_destination));
             agent.ResetPath();
@@ -197,6 +200,13 @@ public class Approaching : ICatLocomotion
     {
         // a walk cut off on an obstacle must not leave the cat held by it
         if (m_hasObstacleAhead && m_closestObstacle.IsAlive() && !m_closestObstacle!.IsFinished) m_closestObstacle.CancelBehavior();
+        var agent = m_locomotion.IsAlive() ? m_locomotion!.m_agent : null;
+        if (agent.IsAlive())
+        {
+            // a cancelled walk stops the cat where it stands rather than letting the agent carry it on
+            if (!IsComplete) agent!.ResetPath();
+            agent!.Speed = m_locomotion!.WalkSpeed;
+        }
         m_closestObstacle = null;
         m_arrivalThreshold = DefaultArrivalThreshold;
         m_speed = DefaultSpeed;

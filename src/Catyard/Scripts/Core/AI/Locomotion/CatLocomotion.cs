@@ -31,11 +31,18 @@ public class CatLocomotion : Behaviour
 
     public int Key => m_catBrain.IsAlive() ? m_catBrain!.Key : 0;
 
+    /// <summary>
+    /// The agent's pace at the walking blend (speed value 1), as the model's template sets it; a walk at another
+    /// blend value moves the agent that many times as fast, so a running cat covers the ground a running cat would.
+    /// </summary>
+    public float WalkSpeed { get; private set; }
+
     public void Initialize(CatBrain brain, Animator? controller)
     {
         m_catBrain = brain;
         m_agent = brain.m_agent;
         m_controller = controller;
+        WalkSpeed = m_agent.IsAlive() ? m_agent!.Speed : 0;
         m_locomotionPools = new Dictionary<Type, Stack<ICatLocomotion>>();
         m_activeLocomotions = new Dictionary<Type, ICatLocomotion>();
         RegisterLocomotionPool(typeof(FacingAligner));

@@ -10,6 +10,8 @@ public class FacingAligner : ICatLocomotion
 {
     const float HalfTurnAngle = 150f;
     const float DeferredHalfTurnAngle = 140f;
+    /// <summary>Seconds a turn waits for the action layer to rest, or for its half-turn animation to end, before it ends anyway.</summary>
+    const float AnimationWait = 5f;
 
     public bool IsCancelable { get; private set; } = true;
     public bool IsComplete { get; private set; }
@@ -21,6 +23,7 @@ public class FacingAligner : ICatLocomotion
     Quaternion m_alignerTargetRotation = Quaternion.Identity;
     readonly float m_alignerDuration = 1.5f;
     bool m_turn180;
+    float m_waited;
     Action? WaitingAction;
 
     public int ControllerStateID => (int)LocomotionEnums.StatesID.Turn180;
@@ -53,6 +56,7 @@ public class FacingAligner : ICatLocomotion
         IsComplete = false;
         m_alignerProgress = 0;
         m_turn180 = false;
+        m_waited = 0;
 
         var transform = locomotion.Transform;
         m_alignerStartRotation = transform.Rotation;
@@ -99,13 +103,22 @@ public class FacingAligner : ICatLocomotion
 
     public void Update()
     {
-        if (IsComplete || m_turn180 || m_locomotion.IsMissing()) return;
+        if (IsComplete || m_locomotion.IsMissing()) return;
+        if (m_turn180 || !NowPlaying)
+        {
+            // an animation that never ends (or never lets the turn begin) must not hold the cat's action for ever
+            m_waited += Time.DeltaTime;
+            if (m_waited < AnimationWait) return;
+            Log.Warning("[FacingAligner] " + (m_turn180 ? "반바퀴 회전 종료 알림이 없어" : "액션 레이어가 쉬지 않아") + " 회전을 마칩니다.");
+            m_locomotion!.Transform.Rotation = m_alignerTargetRotation;
+            EndTurn();
+            return;
+        }
         if (m_alignerProgress >= 1f)
         {
             EndTurn();
             return;
         }
-        if (!NowPlaying) return;
         if (WaitingAction != null)
         {
             var start = WaitingAction;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Loop;
@@ -10,6 +11,7 @@ public class Retreating : ICatLocomotion
 {
     const float DefaultArrivalThreshold = 0.5f;
     const float DampTime = 0.25f;
+    const float StuckDistance = 0.01f;
 
     public bool IsCancelable { get; private set; } = true;
     public bool IsComplete { get; private set; }
@@ -65,7 +67,14 @@ public class Retreating : ICatLocomotion
     {
         if (IsComplete || m_locomotion.IsMissing()) return;
         var agent = m_locomotion!.m_agent;
-        if (agent.IsMissing() || !agent!.HasPath) return;
+        // no way back to walk (an agent off the mesh, a point it cannot reach) would hold the action for ever
+        if (agent.IsMissing() || !agent!.HasPath || (agent.RemainingDistance <= agent.StoppingDistance + StuckDistance && !Arrived(agent)))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[Retreating] 목적지 {0}에 갈 수 없어 이동을 마칩니다.", m_destination));
+            if (agent.IsAlive()) agent!.ResetPath();
+            IsComplete = true;
+            return;
+        }
         var dt = Time.DeltaTime;
         var transform = m_locomotion.Transform;
         var away = Mathx.Normalize(agent.Transform.Position - agent.SteeringTarget);
@@ -82,5 +91,11 @@ public class Retreating : ICatLocomotion
         }
     }
 
-    public void Finish() => m_arrivalThreshold = DefaultArrivalThreshold;
+    public void Finish()
+    {
+        var agent = m_locomotion.IsAlive() ? m_locomotion!.m_agent : null;
+        // a cancelled backward walk stops the cat where it stands
+        if (!IsComplete && agent.IsAlive()) agent!.ResetPath();
+        m_arrivalThreshold = DefaultArrivalThreshold;
+    }
 }

@@ -70,6 +70,9 @@ public class BallObstacleBehavior : IFieldObstacleObjectBehavior
         m_isRolling = false;
         m_rollTimer = 0;
         GameUtil.SetEnable(m_agent, true);
+        // the crouch ends with the crossing; left in it, the action layer would never rest and no turn could follow
+        var controller = m_locomotion.IsAlive() ? m_locomotion!.m_controller : null;
+        if (controller.IsAlive() && controller!.GetInteger(P.ActionID) == (int)LocomotionEnums.ActionID.Hunt) controller.SetInteger(P.ActionID, 0);
         Log.Info("공 굴리기 완료");
     }
 
