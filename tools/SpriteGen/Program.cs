@@ -123,6 +123,19 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
         .Fill(Ellipse(64, 58, 28, 24), "#F3D792").Fill(RoundBox(64, 72, 30, 5, 3), "#E0625C")),
     ("UI/Icon/Item/Icon_Equip_FlowerPin", 128, p => p.Fill(Union(Circle(64, 36, 18), Circle(92, 56, 18), Circle(82, 88, 18), Circle(46, 88, 18), Circle(36, 56, 18)), "#F4A7C0")
         .Fill(Circle(64, 64, 14), "#F6C54E")),
+    ("UI/Icon/Item/Icon_Equip_RoundGlasses", 128, p => p.Fill(Union(Circle(40, 66, 20), Circle(88, 66, 20)), "#CFE9FF")
+        .Fill(Union(Ring(Circle(40, 66, 20), 4), Ring(Circle(88, 66, 20), 4), Segment(58, 62, 70, 62, 3.5f),
+            Segment(21, 60, 10, 54, 3.5f), Segment(107, 60, 118, 54, 3.5f)), "#3A3030")
+        .Fill(Union(Ellipse(33, 58, 5, 3), Ellipse(81, 58, 5, 3)), "#FFFFFF")),
+    ("UI/Icon/Item/Icon_Equip_Scarf", 128, p => p.Fill(Union(RoundBox(64, 44, 44, 14, 12), RoundBox(82, 80, 12, 30, 8)), "#5B8FD6")
+        .Fill(Union(Segment(44, 34, 44, 54, 3), Segment(64, 34, 64, 54, 3), Segment(84, 34, 84, 54, 3), Segment(72, 82, 92, 82, 3)), "#F6E7C8")
+        .Fill(Union(Segment(74, 108, 74, 116, 2.5f), Segment(82, 108, 82, 116, 2.5f), Segment(90, 108, 90, 116, 2.5f)), "#5B8FD6")),
+    ("UI/Icon/Item/Icon_Equip_Beanie", 128, p => p.Fill(Intersect(Ellipse(64, 80, 42, 50), RoundBox(64, 56, 50, 46, 0)), "#7BB38A")
+        .Fill(Union(Segment(46, 46, 46, 84, 3), Segment(64, 36, 64, 84, 3), Segment(82, 46, 82, 84, 3)), "#6A9F78")
+        .Fill(RoundBox(64, 92, 46, 12, 8), "#F4F1E6").Fill(Circle(64, 22, 13), "#F4F1E6")),
+    ("UI/Icon/Item/Icon_Equip_Cape", 128, p => p.Fill(Polygon(44, 30, 84, 30, 110, 108, 18, 108), "#B85C8F")
+        .Fill(Polygon(52, 30, 76, 30, 70, 46, 58, 46), "#9C4A78")
+        .Fill(Union(RoundBox(64, 30, 26, 6, 5), Circle(64, 36, 7)), "#F2D16B")),
     ("UI/Icon/Item/Icon_Furniture_CatTower", 128, p => p.Fill(Union(RoundBox(64, 106, 40, 8, 4), Segment(52, 100, 52, 40, 7), Segment(78, 100, 78, 60, 7)), "#C98A4F")
         .Fill(Union(RoundBox(52, 36, 26, 8, 5), RoundBox(80, 60, 22, 8, 5)), "#EE8A6A")),
     ("UI/Icon/Item/Icon_Furniture_Scratcher", 128, p => p.Fill(RoundBox(64, 106, 36, 8, 4), "#C98A4F")

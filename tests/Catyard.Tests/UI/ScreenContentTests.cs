@@ -132,6 +132,18 @@ public sealed class ScreenContentTests : IDisposable
         Assert.True(_problems.Count == 0, string.Join("\n", _problems));
     }
 
+    [Fact]
+    public void Every_item_and_list_tab_icon_the_tables_name_is_a_picture()
+    {
+        Assert.True(TableDataManager.Instance.Load(false));
+        var tables = TableDataManager.Instance;
+        var icons = tables.m_tableItem.Values.Select(r => (Row: "Item " + r.Key, r.Icon))
+            .Concat(tables.m_tableFurnituretab.Values.Select(r => (Row: "Furnituretab " + r.Key, r.Icon)))
+            .Concat(tables.m_tableEquipmenttab.Values.Select(r => (Row: "Equipmenttab " + r.Key, r.Icon)));
+        var missing = icons.Where(i => !string.IsNullOrEmpty(i.Icon) && !File.Exists(Path.Combine(ResourcesRoot, i.Icon + ".png")));
+        Assert.Empty(missing);
+    }
+
     /// <summary>The registry's names, in its order, read back through its lookups.</summary>
     static List<string> RegisteredNames()
     {
