@@ -93,7 +93,15 @@ sealed unsafe class ScenePass : IDisposable
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-            foreach (var (r, m, _) in _transparent) DrawRenderer(r, m);
+            foreach (var (r, m, _) in _transparent)
+                if (m.Shader != Shaders.Ghost) DrawRenderer(r, m);
+            // a ghost shows whole even where it stands inside something, so the player sees what it runs into
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.DisableDepthTest();
+            foreach (var (r, m, _) in _transparent)
+                if (m.Shader == Shaders.Ghost) DrawRenderer(r, m);
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.EnableDepthTest();
         }
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthMask();

@@ -25,11 +25,14 @@ using Engine.Rendering;
 // question (or leaves the questions to be read) or peeks at its thought.
 // --records album|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
 // thumbnails, brings presents and opens that record screen.
+// --furnish expand|ghost|grey|wall|dressed opens the furniture list expanded, the placement editor's ghost on an
+// open spot or on the bench, a shelf hung in the room, or the dressing room with a dressed cat.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
 string? careRoad = null;
 string? records = null;
+string? furnish = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -59,6 +62,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--catchthemouse": catchTheMouse = args[i + 1]; break;
         case "--careroad": careRoad = args[i + 1]; break;
         case "--records": records = args[i + 1]; break;
+        case "--furnish": furnish = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -75,7 +79,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -102,6 +106,7 @@ var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 after.Box = box;
 if (careRoad != null) new SceneObject("PreviewCareRoad").AddComponent<CareRoadAfterStart>().Kind = careRoad;
 if (records != null) new SceneObject("PreviewRecords").AddComponent<RecordsAfterStart>().Kind = records;
+if (furnish != null) new SceneObject("PreviewFurnish").AddComponent<FurnishAfterStart>().Kind = furnish;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Catyard.Tests.Yard;
 using User;
 
@@ -111,6 +113,33 @@ public class DressingRoomTests : IDisposable
         Assert.Equal(1000, UserDetails.UserInventory.GetCount(1));
         Assert.Equal(0, UserDetails.UserEquipment.GetEquipmentCount(2004) + UserDetails.UserEquipment.GetEquipmentCount(2005));
         Assert.Equal(2, Room.m_purchaseList.Count);
+    }
+
+    [Fact]
+    public void A_swipe_over_the_picture_turns_the_cat_as_its_camera_sees_it()
+    {
+        Open(new UIDressingRoom.EquipmentMode());
+        var camera = Room.m_preview!.m_cameras.Single(c => c.Name == UIDressingRoom.PreviewCameraName);
+        Assert.True(camera.SceneObject.ActiveInHierarchy);
+        Assert.Same(camera.TargetTexture, Room.RenderTarget!.RenderTexture);
+        var body = Room.m_clothingEquipper!.body!.Transform;
+        static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+        float Facing() => Engine.Mathematics.Mathx.SignedAngle(Flat(camera.Transform.Forward), Flat(body.Forward), Engine.Mathematics.Mathx.Up);
+        var before = Facing();
+
+        var input = _f.G.World.Service<InputState>();
+        var at = Room.RenderTarget.RectTransform.ScreenRect.Center;
+        input.Inject(at, true);
+        _f.G.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            input.Inject(at + new Vector2(10 * i, 0), true);
+            _f.G.Step();
+        }
+        input.Inject(at + new Vector2(40, 0), false);
+        _f.G.Step();
+
+        Assert.Equal(20f, MathF.Abs(Facing() - before), 1);
     }
 
     [Fact]

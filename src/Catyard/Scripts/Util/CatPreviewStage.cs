@@ -21,7 +21,8 @@ public sealed class CatPreviewStage
 
     public bool HasPicture => m_texture != null;
 
-    public static CatPreviewStage Build(int catID, string cameraName, int actionID, RawImage? image, string owner)
+    /// <summary>With <paramref name="dressed"/> false the model is left without the cat's saved clothing, for a screen that puts it on itself.</summary>
+    public static CatPreviewStage Build(int catID, string cameraName, int actionID, RawImage? image, string owner, bool dressed = true)
     {
         var stage = new CatPreviewStage { m_image = image };
         GameUtil.SetActive(image, true);
@@ -55,7 +56,7 @@ public sealed class CatPreviewStage
             camera.TargetTexture = stage.m_texture;
             image.RenderTexture = stage.m_texture;
         }
-        if (stage.Equipper == null) return stage;
+        if (stage.Equipper == null || !dressed) return stage;
         foreach (var key in equipment.GetAllEquipped().Values)
             if (equipment.GetEquipment(key) is { } piece && TableDataManager.HasData<EquipmentData>(piece.ItemId))
                 stage.Equipper.EquipClothing(TableDataManager.GetData<EquipmentData>(piece.ItemId));

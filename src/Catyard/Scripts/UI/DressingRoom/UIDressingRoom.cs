@@ -43,7 +43,7 @@ public class UIDressingRoom : UIBase
     public readonly List<EquipmentbuypriceData> m_purchaseList = new();
     public readonly List<int> m_purchasedList = new();
     public bool m_chagedOutfits;
-    RenderTexture? m_renderTexture;
+    CatPreviewStage? m_stage;
     bool m_listening;
 
     public static FieldManager? FieldManager => SharedBehaviour.Get<FieldManager>();
@@ -114,26 +114,12 @@ public class UIDressingRoom : UIBase
 
     void ShowPreview(int catId)
     {
-        var profile = UserDetails.UserCatProfiles.GetProfile(catId);
-        if (profile == null) return;
-        var template = ResourceManager.Instance.LoadAssetResource<SceneObject>(profile.Data.UIPrefab);
-        if (template == null) return;
-        var model = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        // the preview stands where the field is; only its own camera may see it, and that camera nothing else
-        GameUtil.SetLayerAllChildren(model, CatPreview.PreviewLayer);
-        m_clothingEquipper = model.GetComponent<ClothingEquipper>();
-        m_clothingEquipper?.InitCustomization(catId);
-        m_preview = model.GetComponentInChildren<CatPreview>();
-        if (m_preview == null) return;
-        m_preview.SetAction((int)CatPreview.CatPreviewActionID.DressingRoom);
-        var camera = m_preview.SetCamera(PreviewCameraName);
-        if (camera != null && RenderTarget is { } rawImage)
-        {
-            var size = rawImage.RectTransform.Rect.Size;
-            m_renderTexture = new RenderTexture(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y), 24) { Name = PreviewCameraName };
-            camera.TargetTexture = m_renderTexture;
-            rawImage.RenderTexture = m_renderTexture;
-        }
+        // the shop starts the cat in nothing but its fur, so that what it tries on is all there is to pay for
+        m_stage = CatPreviewStage.Build(catId, PreviewCameraName, (int)CatPreview.CatPreviewActionID.DressingRoom, RenderTarget, nameof(UIDressingRoom), dressed: false);
+        m_clothingEquipper = m_stage.Equipper;
+        m_preview = m_stage.Preview;
+        // without a cat to dress the backdrop shows rather than an empty white frame
+        GameUtil.SetActive(RenderTarget, m_stage.HasPicture);
         if (!IsPurchaseMode) LoadEquippedItems();
     }
 
@@ -160,11 +146,10 @@ public class UIDressingRoom : UIBase
             MissionLogic.OutfitChange();
             m_chagedOutfits = false;
         }
-        if (RenderTarget is { } rawImage) rawImage.RenderTexture = null;
-        if (m_clothingEquipper.IsAlive()) GameUtil.Destroy(m_clothingEquipper!.SceneObject);
+        m_stage?.TakeDown();
+        m_stage = null;
         m_clothingEquipper = null;
         m_preview = null;
-        m_renderTexture = null;
         m_isDragging = false;
         if (!m_listening) return;
         m_listening = false;
@@ -387,7 +372,9 @@ public class UIDressingRoom : UIBase
         else if (m_isDragging && Input.GetMouseButton(0))
         {
             var turn = -(pointer.X - m_lastTouchPosition.X) * m_rotationSpeed;
-            var model = m_clothingEquipper.IsAlive() ? m_clothingEquipper!.Transform : m_preview!.Transform;
+            // the body turns, not the model's root: the preview cameras hang on the root and would turn with it
+            var model = m_clothingEquipper.IsAlive() && m_clothingEquipper!.body.IsAlive() ? m_clothingEquipper.body!.Transform
+                : m_clothingEquipper.IsAlive() ? m_clothingEquipper!.Transform : m_preview!.Transform;
             model.Rotation = Quaternion.Normalize(Engine.Mathematics.Mathx.AngleAxis(turn, Engine.Mathematics.Mathx.Up) * model.Rotation);
             m_lastTouchPosition = pointer;
         }
