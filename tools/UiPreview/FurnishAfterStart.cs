@@ -25,7 +25,7 @@ sealed class FurnishAfterStart : Behaviour
         var manager = Manager;
         if (manager.IsMissing() || !manager!.m_loaded || manager.IsSwitching || manager.m_field.IsMissing()) return;
         var cat = manager.m_field!.GetConsensusCat();
-        if (m_step == 0 && (cat.IsMissing() || !Screens.IsShowUI<UIYardMain>())) return;
+        if (m_step == 0 && (cat.IsMissing() || !Screens.IsShowUI<UIYardMain>() || SceneObject.FindAnyObjectOfType<AppStarter>() is not { m_step: 5 })) return;
         switch (Kind, m_step)
         {
             case ("expand", 0):

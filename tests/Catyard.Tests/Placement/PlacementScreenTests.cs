@@ -154,9 +154,11 @@ public class PlacementScreenTests : IDisposable
         UI.HideUI<UIPlacementList>(false);
         UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.PreviewPlacementObject(UserDetails.UserFurniture.GetFurniture(key)!), false);
         DragGhostTo(new Vector3(2, 0, -1));
+        var (position, rotation) = (Editor.m_placedObject!.Transform.Position, Editor.m_placedObject.Transform.Rotation);
         Editor.OnClickCheck();
         Assert.Contains(Saved(1), p => p.m_uniqueKey == key);
         Assert.Equal(800, Gold);
+        AssertStands(StandsAfterRestart(1, key), position, rotation);
     }
 
     [Fact]
@@ -214,5 +216,82 @@ public class PlacementScreenTests : IDisposable
         var shelf = _f.Field.m_spawnedFurnitures.Last(f => f.Key == 3011);
         var record = Saved(2).Single(p => p.m_uniqueKey == shelf.UniqueKey);
         Assert.True(MathF.Abs(record.m_position.Z - 4.0f) < 0.1f && record.m_position.Y > 1f, $"on the front wall: {record.m_position}");
+    }
+
+    /// <summary>Quits, starts the game again on the same save folder, goes to the field and answers where the piece stands there.</summary>
+    (Vector3 Position, Quaternion Rotation)? StandsAfterRestart(int fieldID, string key)
+    {
+        _f.G.World.Quit();
+        using var again = new Catyard.Tests.PlayerState.PlayerWorld(_f.G.DataDir, loadTables: false);
+        again.Boot();
+        var manager = SharedBehaviour.Get<FieldManager>()!;
+        if (manager.FieldID != fieldID) manager.Load(fieldID);
+        FieldPlacementObject? piece = null;
+        again.Host.RunUntil(() => manager.m_loaded && !manager.IsSwitching && manager.FieldID == fieldID
+            && (piece = manager.m_field!.m_spawnedFurnitures.FirstOrDefault(f => f.UniqueKey == key)) != null, 600);
+        return piece == null ? null : (piece.Transform.Position, piece.Transform.Rotation);
+    }
+
+    static void AssertStands((Vector3 Position, Quaternion Rotation)? stands, Vector3 position, Quaternion rotation)
+    {
+        Assert.NotNull(stands);
+        Assert.True(Vector3.Distance(stands!.Value.Position, position) < 1e-3f, $"at {stands.Value.Position}, placed at {position}");
+        Assert.True(Engine.Mathematics.Mathx.QuaternionAngle(stands.Value.Rotation, rotation) < 0.5f, "turned as it was placed");
+    }
+
+    [Fact]
+    public void A_wall_piece_moves_to_the_side_wall_turns_goes_to_storage_and_hangs_again_and_a_restart_finds_it_there()
+    {
+        _f.Manager.Load(2);
+        Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching));
+        ItemLogic.Set(2, 100);
+        var todo = Placements;
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(3011, 3);
+        DragGhostTo(new Vector3(0, 1.6f, 4.0f));
+        Editor.OnClickCheck();
+        var shelf = _f.Field.m_spawnedFurnitures.Last(f => f.Key == 3011);
+        var key = shelf.UniqueKey;
+
+        // turned on the front wall, then dragged over to the side wall: its camera, and the piece hangs flat on
+        // it with the player's turn kept
+        UI.HideAll();
+        UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.ModifyPlacementObject(shelf), false);
+        DragGhostTo(new Vector3(0.5f, 1.6f, 4.0f));
+        var turn = new PointerEventData { Position = new Vector2(300, 100) };
+        Editor.OnBeginRotationDrag(turn);
+        turn.Position = new Vector2(340, 100);
+        Editor.OnRotationDrag(turn);
+        Editor.OnEndRotationDrag(turn);
+        Assert.Equal(-20f, Editor.m_userYRotation, 1);
+        DragGhostTo(new Vector3(-4.0f, 1.6f, 1.0f));
+        Assert.Equal("PlacementCamera-SideWall", Editor.m_placementCamera!.Name);
+        var ghost = Editor.m_placedObject!.Transform;
+        Assert.True(MathF.Abs(ghost.Position.X + 4.0f) < 0.05f, $"on the side wall: {ghost.Position}");
+        var flat = Engine.Mathematics.Mathx.LookRotation(new Vector3(-1, 0, 0), Engine.Mathematics.Mathx.Up) * FieldPlacementRotationUtility.k_WallOffset;
+        Assert.Equal(20f, Engine.Mathematics.Mathx.QuaternionAngle(ghost.Rotation, flat), 1);
+        Assert.True(Editor.IsValidSpot());
+        _f.G.Step();
+        Editor.OnClickCheck();
+        var onSide = Saved(2).Single(p => p.m_uniqueKey == key);
+        Assert.True(MathF.Abs(onSide.m_position.X + 4.0f) < 0.05f, $"saved on the side wall: {onSide.m_position}");
+
+        // stored, then hung again on the front wall from the owned list
+        UI.HideAll();
+        UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.ModifyPlacementObject(shelf), false);
+        Editor.OnClickPop();
+        Assert.DoesNotContain(Saved(2), p => p.m_uniqueKey == key);
+        Assert.False(UserDetails.UserFurniture.IsPlaced(key));
+        UI.HideUI<UIPlacementList>(false);
+        UI.ShowUI<UIPlacementEditor>(new UIPlacementEditor.PreviewPlacementObject(UserDetails.UserFurniture.GetFurniture(key)!), false);
+        DragGhostTo(new Vector3(-2.0f, 1.8f, 4.0f));
+        _f.G.Step();
+        var (position, rotation) = (Editor.m_placedObject!.Transform.Position, Editor.m_placedObject.Transform.Rotation);
+        Editor.OnClickCheck();
+        Assert.Contains(Saved(2), p => p.m_uniqueKey == key);
+        Assert.Equal(90, UserDetails.UserInventory.GetCount(2));
+        if (todo != null) Assert.Equal(todo + 3, Placements);
+
+        AssertStands(StandsAfterRestart(2, key), position, rotation);
     }
 }

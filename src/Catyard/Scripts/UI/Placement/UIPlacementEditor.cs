@@ -314,11 +314,12 @@ public class UIPlacementEditor : UIBase
 
     static Quaternion FacingWall(Vector3 normal) => Mathx.LookRotation(-Vector3.Normalize(normal), Mathx.Up);
 
+    // The player's turn of a wall piece is a spin about the wall's normal, which a yaw offset cannot hold (the
+    // piece still faces the wall): it is kept as that spin, so a piece moved to another wall keeps it.
     void FaceWall(Vector3 normal)
     {
-        var euler = Mathx.ToEuler(FacingWall(normal));
-        euler.Y = Wrap(euler.Y + m_userYRotation);
-        m_placedObject!.Transform.Rotation = Mathx.Euler(euler) * FieldPlacementRotationUtility.k_WallOffset;
+        var n = Vector3.Normalize(normal);
+        m_placedObject!.Transform.Rotation = Mathx.AngleAxis(m_userYRotation, n) * FacingWall(n) * FieldPlacementRotationUtility.k_WallOffset;
     }
 
     static float Wrap(float degrees) => ((degrees % 360f) + 360f) % 360f;
@@ -344,9 +345,9 @@ public class UIPlacementEditor : UIBase
     public void OnEndRotationDrag(PointerEventData e)
     {
         if (!IsWallPiece) return;
-        var turned = Mathx.ToEuler(m_placedObject!.Transform.Rotation * Quaternion.Inverse(FieldPlacementRotationUtility.k_WallOffset)).Y;
-        var facing = Mathx.ToEuler(FacingWall(m_lastWallNormal)).Y;
-        var offset = Wrap(Wrap(turned) - Wrap(facing));
+        var n = Vector3.Normalize(m_lastWallNormal);
+        var spin = m_placedObject!.Transform.Rotation * Quaternion.Inverse(FieldPlacementRotationUtility.k_WallOffset) * Quaternion.Inverse(FacingWall(n));
+        var offset = Wrap(Mathx.SignedAngle(Mathx.Up, Vector3.Transform(Mathx.Up, spin), n));
         m_userYRotation = offset > 180f ? offset - 360f : offset;
     }
 
