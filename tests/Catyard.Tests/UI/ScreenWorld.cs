@@ -23,9 +23,10 @@ public sealed class ScreenWorld : IDisposable
     public UIManager Manager { get; }
     public List<(LogLevel Level, string Text)> Log { get; } = new();
 
-    public ScreenWorld()
+    /// <param name="overlay">Templates laid over the real content at their resource paths.</param>
+    public ScreenWorld(IReadOnlyDictionary<string, string>? overlay = null)
     {
-        LinkContent();
+        LinkContent(overlay);
         G = new GameWorld(_root);
         Assert.True(TableDataManager.Instance.Load());
         EventManager.Reset();
@@ -39,19 +40,17 @@ public sealed class ScreenWorld : IDisposable
     }
 
     /// <summary>The real content, read through links, with the probe templates beside it.</summary>
-    void LinkContent()
+    void LinkContent(IReadOnlyDictionary<string, string>? overlay)
     {
-        var real = Engine.Loop.World.DefaultContentRoot;
-        var resources = Path.Combine(_root, "Resources");
-        Directory.CreateDirectory(Path.Combine(resources, "Test"));
-        foreach (var dir in Directory.GetDirectories(Path.Combine(real, "Resources")))
-            Directory.CreateSymbolicLink(Path.Combine(resources, Path.GetFileName(dir)), dir);
-        Directory.CreateSymbolicLink(Path.Combine(_root, "Scenes"), Path.Combine(real, "Scenes"));
-        foreach (var (name, canvas) in Probes)
-            File.WriteAllText(Path.Combine(resources, "Test", name + ".json"),
-                $$"""{ "name": "{{name}}", "rect": { "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0] }, "components": [ { "type": "ProbeScreen", "m_AttachCanvas": "{{canvas}}" } ] }""");
-        File.WriteAllText(Path.Combine(resources, "Test", "NotAScreen.json"), """{ "name": "NotAScreen", "rect": {} }""");
+        var templates = new Dictionary<string, string>(overlay ?? new Dictionary<string, string>());
+        foreach (var (name, canvas) in Probes) templates["Test/" + name] = ProbeTemplate(name, canvas);
+        templates["Test/NotAScreen"] = """{ "name": "NotAScreen", "rect": {} }""";
+        ContentOverlay.Build(_root, templates);
     }
+
+    /// <summary>A probe screen's template: a full-screen root with the probe on the canvas.</summary>
+    public static string ProbeTemplate(string name, string canvas) =>
+        $$"""{ "name": "{{name}}", "rect": { "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0] }, "components": [ { "type": "ProbeScreen", "m_AttachCanvas": "{{canvas}}" } ] }""";
 
     public void Step(int frames = 1) => G.Step(frames);
 
@@ -104,9 +103,6 @@ public sealed class ScreenWorld : IDisposable
         EventManager.Reset();
         UIGameNotificationBase.Alerts.Clear();
         G.Dispose();
-        // the links go first, so nothing can reach through them into the real content
-        foreach (var link in Directory.GetDirectories(Path.Combine(_root, "Resources")).Append(Path.Combine(_root, "Scenes")))
-            if (new DirectoryInfo(link).LinkTarget != null) Directory.Delete(link);
-        try { Directory.Delete(_root, true); } catch (IOException) { }
+        ContentOverlay.Remove(_root);
     }
 }
