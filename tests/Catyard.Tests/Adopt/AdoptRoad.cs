@@ -46,6 +46,9 @@ static class AdoptRoad
                 && ReferenceEquals(hit.SceneObject.GetComponentInParent<Button>(), icon);
         }
         Assert.True(g.RunUntil(Hittable, 12), type + " shows where the pointer reaches it");
+        // a tap within half a second of the article's last one would be the second of a double tap, which it ignores
+        g.Wait(0.5f);
+        Assert.True(Hittable(), type + " still shows where the pointer reaches it");
         g.Tap(icon!);
         g.Wait(0.2f);
     }
