@@ -138,4 +138,35 @@ public class CaptureTests : IDisposable
         Assert.Equal(["first"], done);
         Assert.Contains(_log, l => l.Text == "📸 Screenshot queue cleared");
     }
+
+    [Fact]
+    public void A_named_picture_is_handed_over_once_its_file_is_written_and_is_served_from_the_cache()
+    {
+        Texture2D? delivered = null;
+        var fileThere = false;
+        Capture.SetFileName("photo").SetSize(8, 8).TakeScreenshot(t =>
+        {
+            delivered = t;
+            fileThere = File.Exists(CaptureUtil.GetFilePath("photo"));
+        });
+        Assert.True(Until(() => delivered != null));
+        Assert.True(fileThere);
+        Assert.True(Capture.HasCachedImage("photo"));
+        CaptureUtil.CacheInfo? info = null;
+        Capture.GetScreenShot("photo", i => info = i);
+        Assert.Same(delivered, info!.Texture);
+    }
+
+    [Fact]
+    public void A_picture_whose_file_cannot_be_written_is_handed_over_as_nothing()
+    {
+        // a file where the picture folder should be: no picture can be written
+        File.WriteAllText(CaptureUtil.LocalStoregePath, "");
+        var results = new List<Texture2D?>();
+        Capture.SetFileName("lost").SetSize(8, 8).TakeScreenshot(results.Add);
+        Assert.True(Until(() => results.Count == 1));
+        Assert.Null(results[0]);
+        Assert.False(Capture.HasCachedImage("lost"));
+        Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Text == "[CaptureUtil] 사진 파일을 저장하지 못했습니다: lost");
+    }
 }

@@ -81,12 +81,7 @@ public partial class CaptureUtil
             texture.Name = TextureName(_filename);
             await WriteInOrder(path, bytes);
             Log.Info("✅ Image overwritten: " + path);
-            if (updateCache)
-            {
-                var created = File.GetCreationTime(path);
-                if (cachedTextures.TryGetValue(_filename, out var old) && !ReferenceEquals(old.Texture, texture)) old.Texture.Destroy();
-                cachedTextures[_filename] = new CacheInfo(texture, created);
-            }
+            if (updateCache) Remember(_filename, texture, File.GetCreationTime(path));
             return true;
         }
         catch (Exception ex)
@@ -94,6 +89,14 @@ public partial class CaptureUtil
             Log.Exception(ex);
             return false;
         }
+    }
+
+    /// <summary>The cache serves this picture for the name from now on; the picture it served before is freed.</summary>
+    void Remember(string _filename, Texture2D texture, DateTime created)
+    {
+        texture.Name = TextureName(_filename);
+        if (cachedTextures.TryGetValue(_filename, out var old) && !ReferenceEquals(old.Texture, texture)) old.Texture.Destroy();
+        cachedTextures[_filename] = new CacheInfo(texture, created);
     }
 
     /// <summary>Writes on a worker after every earlier write of the same file, so they finish in the order they began.</summary>
@@ -199,35 +202,8 @@ public partial class CaptureUtil
     static Texture2D Shrink(Texture2D source)
     {
         var factor = MathF.Min((float)maxTextureSize / source.Width, (float)maxTextureSize / source.Height);
-        var w = (int)MathF.Round(source.Width * factor, MidpointRounding.ToEven);
-        var h = (int)MathF.Round(source.Height * factor, MidpointRounding.ToEven);
-        var result = new Texture2D(w, h);
-        var from = source.RawData;
-        var to = result.RawData;
-        int sw = source.Width, sh = source.Height;
-        for (var y = 0; y < h; y++)
-        {
-            var sy = Math.Clamp((y + 0.5f) / factor - 0.5f, 0f, sh - 1);
-            var y0 = (int)sy;
-            var y1 = Math.Min(y0 + 1, sh - 1);
-            var fy = sy - y0;
-            for (var x = 0; x < w; x++)
-            {
-                var sx = Math.Clamp((x + 0.5f) / factor - 0.5f, 0f, sw - 1);
-                var x0 = (int)sx;
-                var x1 = Math.Min(x0 + 1, sw - 1);
-                var fx = sx - x0;
-                for (var c = 0; c < 4; c++)
-                {
-                    float a = from[(y0 * sw + x0) * 4 + c], b = from[(y0 * sw + x1) * 4 + c];
-                    float d = from[(y1 * sw + x0) * 4 + c], e = from[(y1 * sw + x1) * 4 + c];
-                    var bottom = a + (b - a) * fx;
-                    var top = d + (e - d) * fx;
-                    to[(y * w + x) * 4 + c] = (byte)MathF.Round(bottom + (top - bottom) * fy);
-                }
-            }
-        }
-        result.Apply();
+        var result = TextureOps.Resize(source, (int)MathF.Round(source.Width * factor, MidpointRounding.ToEven),
+            (int)MathF.Round(source.Height * factor, MidpointRounding.ToEven));
         source.Destroy();
         return result;
     }

@@ -75,8 +75,9 @@ public partial class CaptureUtil : MonoSingletonDontDestroy<CaptureUtil>
     }
 
     /// <summary>
-    /// Queues a picture of the current settings and resets them. The callback gets the picture, or nothing
-    /// when the capture failed, so no caller waits for ever.
+    /// Queues a picture of the current settings and resets them. With a file name the picture is written
+    /// and cached under it before the callback; the callback gets the picture, or nothing when the capture
+    /// or its file failed, so no caller waits for ever and none lists a picture that is not stored.
     /// </summary>
     public void TakeScreenshot(Action<Texture2D?>? _callback)
     {
@@ -154,7 +155,19 @@ public partial class CaptureUtil : MonoSingletonDontDestroy<CaptureUtil>
         var image = Render(controller.MainCamera, request.Width, request.Height);
         controller.ResetCameraView(request.BlendStyle, BlendTime);
         yield return WaitForBlend();
-        if (image != null) _ = SaveCacheImageAsync(request.FileName, image);
+        if (image != null && request.FileName.Length > 0)
+        {
+            // the picture is handed over only once its file is there: whoever lists it by name can read it
+            var save = SaveCacheImageAsync(request.FileName, image);
+            while (!save.IsCompleted) yield return null;
+            if (save.Result) Remember(request.FileName, image, File.GetCreationTime(GetFilePath(request.FileName)));
+            else
+            {
+                Log.Error("[CaptureUtil] 사진 파일을 저장하지 못했습니다: " + request.FileName);
+                image.Destroy();
+                image = null;
+            }
+        }
         produced(image);
         // what a caller set while the shot ran belongs to no request
         ResetSettings();
