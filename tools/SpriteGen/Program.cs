@@ -244,6 +244,31 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/CatchTheMouse/Sprites/Hole", 128, p => p.Fill(Ellipse(64, 64, 62, 62), "#B08A6A").Fill(Ellipse(64, 68, 50, 48), "#5B4636")),
     ("UI/CatchTheMouse/Sprites/Paw", 128, p => p.Fill(Grow(PawPads(), 6), "#8A6A58").Fill(PawPads(), "#FFF8EE")
         .Fill(Union(Ellipse(64, 84, 18, 14), Ellipse(38, 58, 6, 8), Ellipse(54, 44, 6, 8), Ellipse(74, 44, 6, 8), Ellipse(90, 58, 6, 8)), "#F4A7C0")),
+
+    // stickers for photos: coloured pictures on a white die-cut edge with a soft shadow, so they read on any photo
+    ("UI/Sticker/Sticker_Heart", 256, p => DieCut(p, Heart(128, 136, 2.1f)).Fill(Heart(128, 136, 2.1f), "#EE7F8E").Fill(Ellipse(92, 90, 16, 11), "#F7B5C3")),
+    ("UI/Sticker/Sticker_Paw", 256, p => DieCut(p, Grow(StickerPaw(), 2)).Fill(StickerPaw(), "#8A6A58")
+        .Fill(Union(Ellipse(128, 164, 36, 28), Ellipse(76, 110, 12, 16), Ellipse(108, 82, 12, 16), Ellipse(148, 82, 12, 16), Ellipse(180, 110, 12, 16)), "#F4A7C0")),
+    ("UI/Sticker/Sticker_Fish", 256, p => DieCut(p, StickerFish()).Fill(StickerFish(), "#6FB8E0")
+        .Fill(Union(Segment(120, 96, 120, 160, 5), Segment(146, 104, 146, 152, 5)), "#A9D6F0").Fill(Circle(70, 118, 11), "#3E5566")),
+    ("UI/Sticker/Sticker_Yarn", 256, p => DieCut(p, Union(Circle(124, 124, 80), Segment(180, 184, 224, 222, 6))).Fill(Segment(180, 184, 224, 222, 6), "#B9A2DC")
+        .Fill(Circle(124, 124, 80), "#C9B6E4")
+        .Fill(Intersect(Circle(124, 124, 78), Union(Ring(Circle(60, 124, 70), 4), Ring(Circle(190, 124, 70), 4), Ring(Circle(124, 40, 74), 4), Segment(58, 70, 190, 180, 4))), "#A68BD0")),
+    ("UI/Sticker/Sticker_Mouse", 256, p => DieCut(p, StickerMouse()).Fill(Segment(192, 172, 236, 200, 7), "#8A7E76")
+        .Fill(Union(Ellipse(124, 156, 80, 56), Ellipse(60, 160, 32, 28)), "#A89C94")
+        .Fill(Union(Circle(88, 92, 32), Circle(144, 88, 32)), "#8A7E76").Fill(Union(Circle(88, 92, 18), Circle(144, 88, 18)), "#F4A7C0")
+        .Fill(Union(Circle(76, 144, 9), Circle(118, 140, 9)), "#3E3430").Fill(Circle(32, 164, 10), "#E98BA8")),
+    ("UI/Sticker/Sticker_Star", 256, p => DieCut(p, Grow(Star(128, 136, 104, 46), 6)).Fill(Grow(Star(128, 136, 104, 46), 6), "#F6C54E")
+        .Fill(Grow(Star(128, 136, 60, 27), 3), "#F6D68A")),
+    ("UI/Sticker/Sticker_Flower", 256, p => DieCut(p, StickerFlower()).Fill(StickerFlower(), "#F4A58A")
+        .Fill(Circle(128, 128, 34), "#F6D68A").Fill(Circle(118, 118, 10), "#FFF4C2")),
+    ("UI/Sticker/Sticker_Sun", 256, p => DieCut(p, StickerSun()).Fill(StickerSun(), "#F2B84B").Fill(Circle(128, 128, 56), "#F6D68A")
+        .Fill(Union(Circle(108, 120, 7), Circle(148, 120, 7)), "#5B4636")
+        .Fill(Intersect(Ring(Circle(128, 136, 20), 4), RoundBox(128, 150, 24, 10, 0)), "#5B4636")),
+    ("UI/Sticker/Sticker_Cloud", 256, p => DieCut(p, StickerCloud()).Fill(StickerCloud(), "#FFFFFF").Fill(Subtract(StickerCloud(), Moved(StickerCloud(), 0, -12)), "#D8E8F6")),
+    ("UI/Sticker/Sticker_Leaf", 256, p => DieCut(p, Union(Rotate(Ellipse(136, 112, 44, 88), 136, 112, 40), Segment(48, 216, 104, 156, 8)))
+        .Fill(Segment(48, 216, 104, 156, 8), "#6FA886").Fill(Rotate(Ellipse(136, 112, 44, 88), 136, 112, 40), "#9ED3B9")
+        .Fill(Intersect(Rotate(Ellipse(136, 112, 44, 88), 136, 112, 40), Segment(90, 168, 190, 52, 4)), "#6FA886")),
 };
 
 foreach (var (path, size, draw) in sprites)
@@ -310,3 +335,29 @@ static Picture CatFace(Picture p, string fur, string line, string eyes)
         .Fill(Union(Ellipse(46, 72, 3.5f, 8), Ellipse(82, 72, 3.5f, 8)), "#2E2622")
         .Fill(Polygon(58, 86, 70, 86, 64, 93), "#E99AA2");
 }
+/// <summary>The white edge and soft shadow a sticker is cut out with.</summary>
+static Picture DieCut(Picture p, Shape shape) => p.Fill(Moved(Grow(shape, 12), 0, 6), "#5B463650", soft: 10).Fill(Grow(shape, 12), "#FFFFFF");
+
+static Shape Moved(Shape shape, float dx, float dy) => p => shape(p - new System.Numerics.Vector2(dx, dy));
+
+static Shape StickerPaw() => Union(Ellipse(128, 164, 60, 50), Ellipse(72, 108, 24, 30), Ellipse(108, 76, 24, 30), Ellipse(148, 76, 24, 30), Ellipse(184, 108, 24, 30));
+
+static Shape StickerFish() => Union(Ellipse(116, 128, 80, 48), Polygon(180, 128, 232, 84, 232, 172));
+
+static Shape StickerMouse() => Union(Ellipse(124, 156, 80, 56), Ellipse(60, 160, 32, 28), Circle(88, 92, 32), Circle(144, 88, 32), Segment(192, 172, 236, 200, 7));
+
+static Shape StickerFlower() => Union(Circle(128, 68, 40), Circle(185, 110, 40), Circle(163, 178, 40), Circle(93, 178, 40), Circle(71, 110, 40));
+
+static Shape StickerSun()
+{
+    var rays = new Shape[9];
+    for (var i = 0; i < 8; i++)
+    {
+        var a = i * MathF.PI / 4;
+        rays[i] = Segment(128 + 78 * MathF.Cos(a), 128 + 78 * MathF.Sin(a), 128 + 104 * MathF.Cos(a), 128 + 104 * MathF.Sin(a), 12);
+    }
+    rays[8] = Circle(128, 128, 64);
+    return Union(rays);
+}
+
+static Shape StickerCloud() => Union(Circle(88, 142, 44), Circle(132, 112, 56), Circle(176, 140, 42), RoundBox(130, 160, 88, 32, 30));

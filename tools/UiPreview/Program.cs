@@ -18,6 +18,8 @@ using Engine.Rendering;
 // that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the
 // consensus cat once it sits on its spot, not before that frame; --list KIND opens the care screen's list of
 // that care kind.
+// --photo camera|stickers|palette|saved opens the camera, the editor with stickers on a new photo (one selected, or the
+// palette shown), or the saved photo again.
 // --box RB_PASS opens a random box, granting its prizes; --welcome seen skips the welcome scene.
 // --rewards NAME opens a reward screen (UIAttendanceDaily, UIAttendanceEvent, UIRewardBoostAdPopup or
 // UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
@@ -33,6 +35,7 @@ string? catchTheMouse = null;
 string? careRoad = null;
 string? records = null;
 string? furnish = null;
+string? photo = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -63,6 +66,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--careroad": careRoad = args[i + 1]; break;
         case "--records": records = args[i + 1]; break;
         case "--furnish": furnish = args[i + 1]; break;
+        case "--photo": photo = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -79,7 +83,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -107,6 +111,7 @@ after.Box = box;
 if (careRoad != null) new SceneObject("PreviewCareRoad").AddComponent<CareRoadAfterStart>().Kind = careRoad;
 if (records != null) new SceneObject("PreviewRecords").AddComponent<RecordsAfterStart>().Kind = records;
 if (furnish != null) new SceneObject("PreviewFurnish").AddComponent<FurnishAfterStart>().Kind = furnish;
+if (photo != null) new SceneObject("PreviewPhoto").AddComponent<PhotoAfterStart>().Kind = photo;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

@@ -67,6 +67,8 @@ public sealed class ScreenContentTests : IDisposable
         ["UICatVillageTab"] = (["CatVillageMap", "CatVillageAlbum"], [], []),
         ["UICatVillageMap"] = ([], [], []),
         ["UICatVillageAlbum"] = ([], [], []),
+        ["UICamera"] = (["Trigger", "Thumbnail"], [], []),
+        ["UIScreenShot"] = (["Edit", "Save", "ScreenShot"], ["SaveText", "EditText"], ["Controller"]),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 

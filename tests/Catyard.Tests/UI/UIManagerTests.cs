@@ -209,7 +209,7 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UICamera", "There is no resource : UI/CatRecord/Camera/UICamera")]
+    [InlineData("UIDebug", "There is no resource : UI/Debug/UIDebug")]
     [InlineData("NoSuchScreen", "There is no resource : ")]
     public void A_screen_without_a_template_is_not_shown_and_says_so(string name, string warning)
     {
