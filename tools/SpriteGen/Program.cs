@@ -17,6 +17,9 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
 
     // glyphs
     ("UI/Common/Icons/Icon_Close", 128, p => p.Fill(Union(Segment(36, 36, 92, 92, 10), Segment(92, 36, 36, 92, 10)), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Reset", 128, p => p.Fill(Union(
+        Subtract(Ring(Circle(64, 66, 34), 7), Polygon(64, 66, 64, 10, 118, 10, 118, 40)),
+        Polygon(52, 16, 82, 32, 52, 48)), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Menu", 128, p => p.Fill(Union(Segment(30, 38, 98, 38, 9), Segment(30, 64, 98, 64, 9), Segment(30, 90, 98, 90, 9)), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Paw", 128, p => p.Fill(Union(
         Ellipse(64, 84, 28, 23), Ellipse(30, 56, 11, 14), Ellipse(50, 36, 11, 14), Ellipse(78, 36, 11, 14), Ellipse(98, 56, 11, 14)), "#FFFFFF")),

@@ -37,6 +37,18 @@ sealed class FurnishAfterStart : Behaviour
                 Screens.GetUI<UIPlacementList>()?.OnClickExpand();
                 Kind = null;
                 break;
+            case ("again", 0):
+                OpenEditor(3007);
+                Next(0.5f);
+                break;
+            case ("again", 1):
+                Screens.GetUI<UIPlacementEditor>()?.OnClickCancel();
+                Next(0.5f);
+                break;
+            case ("again", 2):
+                Screens.GetUI<UIPlacementList>()?.OnClickShop();
+                Kind = null;
+                break;
             case ("ghost" or "grey", 0):
                 OpenEditor(3007);
                 Next(0.5f);

@@ -90,6 +90,26 @@ public class PlacementScreenTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_a_tab_lights_it_alone_and_lists_its_pieces_for_this_field()
+    {
+        OpenList(new UIPlacementList.PurchaseMode());
+        var strip = List.m_loopListPlacementTab!;
+        Assert.Equal(List.m_tabs.Count, strip.ShownItems.Count);
+        UIPlacementTabSlot Tab(int key) => strip.ShownItems.Values.Select(v => v.GetComponent<UIPlacementTabSlot>()!).Single(t => t.m_key == key);
+        static bool Lit(UIPlacementTabSlot tab) => tab.SceneObject.GetComponentsInChildren<IndexedActivator>(true).Single(a => a.Name == "Activator").targets[1].ActiveSelf;
+        Assert.True(Lit(Tab(1)));
+
+        // the wall pieces' tab holds only room furniture: in the yard it lists nothing
+        Tab(3).OnClick();
+        _f.G.Step();
+        Assert.Equal(3, List.m_currentPlacementTabID);
+        Assert.Equal([false, false, true], new[] { 1, 2, 3 }.Select(k => Lit(Tab(k))));
+        Assert.Empty(List.m_purchase!.m_furnitures);
+        Tab(2).OnClick();
+        Assert.Equal([3004], List.m_purchase.m_furnitures.Select(f => f.Key));
+    }
+
+    [Fact]
     public void A_floor_piece_is_bought_placed_moved_turned_stored_and_placed_again_and_each_step_is_saved()
     {
         ItemLogic.Set(1, 1000);
