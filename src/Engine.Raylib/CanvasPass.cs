@@ -94,9 +94,11 @@ sealed class CanvasPass(DeviceResources resources, RaylibFonts fonts)
         foreach (var rune in c.Text.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (cp != ' ' && cp != '\t')
-                RL.Raylib.DrawTextCodepoint(atlas, cp, new Vector2(x, y) * scale, size * scale, tint);
-            x += fonts.Advance(c.Font, cp, size);
+            // measured first: a glyph rasterised on demand is in its atlas before it is drawn
+            var advance = fonts.Advance(c.Font, cp, size);
+            if (cp != ' ' && cp != '\t' && (RaylibFonts.IsRasterisedOnDemand(cp) ? fonts.Atlas(c.Font, cp) : atlas) is { } from)
+                RL.Raylib.DrawTextCodepoint(from, cp, new Vector2(x, y) * scale, size * scale, tint);
+            x += advance;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Resources;
@@ -10,6 +11,8 @@ namespace Engine.RaylibHost;
 /// baked at one base size with one set of code points. The window draws with atlases baked the same
 /// way, so text measures identically with and without it. Missing glyphs measure and draw as "?".
 /// The glyphs are rasterised once: the window's atlas is packed from the ones the metrics were read from.
+/// A Hangul syllable outside the baked set (a typed name) is rasterised the first time it is measured and
+/// drawn from a small second atlas, so any syllable shows without baking all eleven thousand at start-up.
 /// </summary>
 public sealed unsafe class RaylibFonts(ResourceStore resources, Task<int[]> codePoints) : IFontMetrics
 {
@@ -31,6 +34,12 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, Task<int[]> code
         public RL.GlyphInfo* Glyphs;
         public RL.Font Atlas;
         public bool HasAtlas;
+        /// <summary>Glyphs rasterised on demand, with their pictures kept so their atlas can be packed again.</summary>
+        public readonly List<RL.GlyphInfo> Extras = new();
+        public readonly HashSet<int> ExtraCodePoints = new();
+        public RL.Font Overflow;
+        public bool HasOverflow;
+        public bool OverflowStale;
     }
 
     static readonly FixedFontMetrics Unloaded = new();
@@ -43,8 +52,33 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, Task<int[]> code
     public float Advance(string? font, int codePoint, float fontSize)
     {
         if (GetFace(font) is not { } face) return Unloaded.Advance(font, codePoint, fontSize);
-        var adv = face.Advances.TryGetValue(codePoint, out var a) ? a : face.Fallback;
+        var adv = face.Advances.TryGetValue(codePoint, out var a) || TryAddGlyph(face, codePoint, out a) ? a : face.Fallback;
         return adv * fontSize / BaseSize;
+    }
+
+    /// <summary>Rasterised when first needed: every Hangul syllable is in the font, typed ones seldom in the content.</summary>
+    public static bool IsRasterisedOnDemand(int codePoint) => codePoint is >= 0xAC00 and <= 0xD7A3;
+
+    /// <summary>How many glyphs of the font were rasterised on demand so far.</summary>
+    public int OnDemandCount(string? font) => GetFace(font)?.Extras.Count ?? 0;
+
+    bool TryAddGlyph(Face face, int codePoint, out int advance)
+    {
+        advance = 0;
+        if (!IsRasterisedOnDemand(codePoint)) return false;
+        RL.GlyphInfo* glyph;
+        fixed (byte* data = face.Data)
+            glyph = RL.Raylib.LoadFontData(data, face.Data.Length, BaseSize, &codePoint, 1, RL.FontType.Default);
+        if (glyph == null) return false;
+        var info = *glyph;
+        // the picture now belongs to the face's list; only the one-entry array goes
+        RL.Raylib.MemFree(glyph);
+        face.Extras.Add(info);
+        face.ExtraCodePoints.Add(codePoint);
+        face.Advances[codePoint] = info.AdvanceX;
+        face.OverflowStale = true;
+        advance = info.AdvanceX;
+        return true;
     }
 
     public float LineHeight(string? font, float fontSize) => fontSize * LineSpacing;
@@ -112,12 +146,60 @@ public sealed unsafe class RaylibFonts(ResourceStore resources, Task<int[]> code
         return face.Atlas;
     }
 
+    /// <summary>The atlas that holds a code point: the on-demand one for a glyph rasterised later, else the baked one.</summary>
+    internal RL.Font? Atlas(string? font, int codePoint)
+    {
+        if (GetFace(font) is not { } face) return null;
+        if (!face.ExtraCodePoints.Contains(codePoint)) return Atlas(font);
+        if (face.OverflowStale || !face.HasOverflow) PackOverflow(face);
+        return face.Overflow;
+    }
+
+    /// <summary>Packs the on-demand glyphs into their own atlas again; they are few (the syllables of typed names).</summary>
+    void PackOverflow(Face face)
+    {
+        ReleaseOverflow(face);
+        var count = face.Extras.Count;
+        var glyphs = (RL.GlyphInfo*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(RL.GlyphInfo));
+        for (var i = 0; i < count; i++) glyphs[i] = face.Extras[i];
+        RL.Rectangle* recs = null;
+        var image = RL.Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 0);
+        face.Overflow = new RL.Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = count,
+            GlyphPadding = GlyphPadding,
+            Texture = RL.Raylib.LoadTextureFromImage(image),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        RL.Raylib.UnloadImage(image);
+        RL.Raylib.GenTextureMipmaps(ref face.Overflow.Texture);
+        RL.Raylib.SetTextureFilter(face.Overflow.Texture, RL.TextureFilter.Trilinear);
+        face.HasOverflow = true;
+        face.OverflowStale = false;
+    }
+
+    static void ReleaseOverflow(Face face)
+    {
+        if (!face.HasOverflow) return;
+        // the glyph array and its pictures are the face's own, not Raylib's to free with the font
+        RL.Raylib.UnloadTexture(face.Overflow.Texture);
+        RL.Raylib.MemFree(face.Overflow.Recs);
+        NativeMemory.Free(face.Overflow.Glyphs);
+        face.Overflow = default;
+        face.HasOverflow = false;
+    }
+
     /// <summary>Frees the atlases (and with them the glyphs) before the window closes; metrics stay available.</summary>
     internal void ReleaseAtlases()
     {
         foreach (var face in _faces.Values)
         {
-            if (face is not { HasAtlas: true }) continue;
+            if (face == null) continue;
+            ReleaseOverflow(face);
+            face.OverflowStale = face.Extras.Count > 0;
+            if (!face.HasAtlas) continue;
             RL.Raylib.UnloadFont(face.Atlas);
             face.Glyphs = null;
             face.HasAtlas = false;

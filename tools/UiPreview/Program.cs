@@ -29,6 +29,8 @@ using Engine.Rendering;
 // thumbnails, brings presents and opens that record screen.
 // --furnish expand|ghost|grey|wall|dressed opens the furniture list expanded, the placement editor's ghost on an
 // open spot or on the bench, a shelf hung in the room, or the dressing room with a dressed cat.
+// --adopt naming|timer|leaving|room opens the naming box (its field focused for typing), the adoption
+// countdown or the leaving screen for the yard's cat, or adopts it and goes into the room.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
@@ -36,6 +38,7 @@ string? careRoad = null;
 string? records = null;
 string? furnish = null;
 string? photo = null;
+string? adopt = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -67,6 +70,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--records": records = args[i + 1]; break;
         case "--furnish": furnish = args[i + 1]; break;
         case "--photo": photo = args[i + 1]; break;
+        case "--adopt": adopt = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -83,7 +87,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -108,6 +112,7 @@ var after = new SceneObject("PreviewScreen").AddComponent<ScreenAfterStart>();
 (after.Screen, after.ScreenWait, after.GainItem, after.GainAmount, after.OpenFlirting, after.Fever) = (screen, wait, gain.Item, gain.Amount, flirting, fever);
 (after.CareRow, after.CareFrame, after.CareList) = (care.Row, care.Frame, careList);
 after.Box = box;
+if (adopt != null) new SceneObject("PreviewAdopt").AddComponent<AdoptAfterStart>().Kind = adopt;
 if (careRoad != null) new SceneObject("PreviewCareRoad").AddComponent<CareRoadAfterStart>().Kind = careRoad;
 if (records != null) new SceneObject("PreviewRecords").AddComponent<RecordsAfterStart>().Kind = records;
 if (furnish != null) new SceneObject("PreviewFurnish").AddComponent<FurnishAfterStart>().Kind = furnish;

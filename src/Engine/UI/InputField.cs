@@ -20,6 +20,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     [Serialized] string _text = "";
     [Serialized] int _characterLimit;
     float _caretTime;
+    // the last character was built from letters typed one by one, so the next letter may still join it
+    bool _composing;
 
     public UIEvent<string> OnValueChanged { get; } = new();
 
@@ -79,6 +81,27 @@ public sealed class InputField : Selectable, IPointerClickHandler
         return info.LengthInTextElements <= _characterLimit ? s : info.SubstringByTextElements(0, _characterLimit);
     }
 
+    /// <summary>
+    /// Appends typed text; single Hangul letters join the syllable they follow when that syllable was itself
+    /// built from letters here. A finished syllable from the keyboard's input method is left as it came.
+    /// </summary>
+    string Compose(string text, string typed)
+    {
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (!HangulComposer.IsJamo(rune.Value))
+            {
+                text += rune.ToString();
+                _composing = false;
+                continue;
+            }
+            var letter = (char)rune.Value;
+            text = _composing && text.Length > 0 ? text[..^1] + HangulComposer.Combine(text[^1], letter) : text + letter;
+            _composing = true;
+        }
+        return text;
+    }
+
     public void ActivateInputField()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
@@ -86,6 +109,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (ui.FocusedInput is { } other && other != this) other.DeactivateInputField();
         ui.FocusedInput = this;
         _caretTime = 0;
+        _composing = false;
         UpdateLabel();
     }
 
@@ -123,12 +147,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         var input = UISystem.Current.TextInput;
         var text = _text;
+        if (input.Backspaces > 0) _composing = false;
         for (var i = 0; i < input.Backspaces && text.Length > 0; i++)
         {
             var info = new StringInfo(text);
             text = info.SubstringByTextElements(0, info.LengthInTextElements - 1);
         }
-        if (!string.IsNullOrEmpty(input.Typed)) text += input.Typed;
+        if (!string.IsNullOrEmpty(input.Typed)) text = Compose(text, input.Typed);
         Text = text;
         _caretTime += Time.UnscaledDeltaTime;
         UpdateLabel();

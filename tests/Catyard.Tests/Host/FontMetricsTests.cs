@@ -23,4 +23,22 @@ public class FontMetricsTests
         Assert.Equal(TextMetrics.Width(null, "?", 40), TextMetrics.Width(null, "\u0E01", 40));
         Assert.Equal(40 * RaylibFonts.LineSpacing, fonts.LineHeight(null, 40));
     }
+
+    [Fact]
+    public void A_hangul_syllable_the_content_never_uses_measures_as_hangul_once_rasterised_on_demand()
+    {
+        var world = new World(World.DefaultContentRoot);
+        var baked = GlyphSet.FromContent(world.Resources.ContentRoot);
+        var fonts = new RaylibFonts(world.Resources, baked);
+        world.SetService<IFontMetrics>(fonts);
+        var rare = Enumerable.Range(0xAC00, 0xD7A4 - 0xAC00).Where(c => !baked.Contains(c)).Take(3).ToArray();
+        Assert.Equal(3, rare.Length);
+        var text = string.Concat(rare.Select(char.ConvertFromUtf32));
+
+        Assert.Equal(3 * TextMetrics.Width(null, "가", 40), TextMetrics.Width(null, text, 40), 3);
+        Assert.NotEqual(TextMetrics.Width(null, "???", 40), TextMetrics.Width(null, text, 40), 3);
+        // measured again, nothing more is rasterised
+        TextMetrics.Width(null, text, 40);
+        Assert.Equal(3, fonts.OnDemandCount(null));
+    }
 }

@@ -191,4 +191,29 @@ public class ControlTests : IDisposable
         Assert.False(field.IsFocused);
         Assert.Equal(1, ended);
     }
+
+    [Theory]
+    [InlineData("ㄴㅏㅂㅣ", "나비")]
+    [InlineData("ㅎㅏㄴㄱㅡㄹ", "한글")]
+    [InlineData("ㄷㅏㄹㄱ", "닭")]
+    [InlineData("ㄷㅏㄹㄱㅏ", "달가")]
+    [InlineData("ㄱㅗㅏㅇㅣ", "과이")]
+    [InlineData("ㅇㅣㅆㅓ", "이써")]
+    [InlineData("ㅂㅏㄸㅓ", "바떠")]
+    [InlineData("ㄱㅅ", "ㄱㅅ")]
+    [InlineData("ㅏㅣ", "ㅏㅣ")]
+    [InlineData("나ㅂㅣ", "나비")]
+    [InlineData("냥ㅣ", "냥ㅣ")]
+    [InlineData("ㄴㅑㅇ1ㅇㅣ", "냥1이")]
+    public void Hangul_letters_typed_one_by_one_join_into_syllables_and_finished_syllables_stay_as_they_came(string typed, string expected)
+    {
+        var field = Control<InputField>("Name", new Vector2(400, 80));
+        var frames = new Queue<string>();
+        _f.Ui.TextSource = () => new TextInputState(frames.Count > 0 ? frames.Dequeue() : "", 0, false);
+        _f.Tap(C);
+        foreach (var c in typed) frames.Enqueue(c.ToString());
+        for (var i = 0; i < typed.Length; i++) _f.Step();
+        Assert.Equal(expected, field.Text);
+    }
 }
+
