@@ -17,18 +17,11 @@ public static class HangulComposer
     // index 0 is "no final"
     const string Finals = "\0ㄱㄲㄳㄴㄵㄶㄷㄹㄺㄻㄼㄽㄾㄿㅀㅁㅂㅄㅅㅆㅇㅈㅊㅋㅌㅍㅎ";
 
-    static readonly Dictionary<(char, char), char> CompoundMedials = new()
-    {
-        [('ㅗ', 'ㅏ')] = 'ㅘ', [('ㅗ', 'ㅐ')] = 'ㅙ', [('ㅗ', 'ㅣ')] = 'ㅚ', [('ㅜ', 'ㅓ')] = 'ㅝ',
-        [('ㅜ', 'ㅔ')] = 'ㅞ', [('ㅜ', 'ㅣ')] = 'ㅟ', [('ㅡ', 'ㅣ')] = 'ㅢ',
-    };
+    // each entry: two letters and the one they join into
+    static readonly Dictionary<(char, char), char> CompoundMedials = Joins("ㅗㅏㅘ ㅗㅐㅙ ㅗㅣㅚ ㅜㅓㅝ ㅜㅔㅞ ㅜㅣㅟ ㅡㅣㅢ");
+    static readonly Dictionary<(char, char), char> CompoundFinals = Joins("ㄱㅅㄳ ㄴㅈㄵ ㄴㅎㄶ ㄹㄱㄺ ㄹㅁㄻ ㄹㅂㄼ ㄹㅅㄽ ㄹㅌㄾ ㄹㅍㄿ ㄹㅎㅀ ㅂㅅㅄ");
 
-    static readonly Dictionary<(char, char), char> CompoundFinals = new()
-    {
-        [('ㄱ', 'ㅅ')] = 'ㄳ', [('ㄴ', 'ㅈ')] = 'ㄵ', [('ㄴ', 'ㅎ')] = 'ㄶ', [('ㄹ', 'ㄱ')] = 'ㄺ', [('ㄹ', 'ㅁ')] = 'ㄻ',
-        [('ㄹ', 'ㅂ')] = 'ㄼ', [('ㄹ', 'ㅅ')] = 'ㄽ', [('ㄹ', 'ㅌ')] = 'ㄾ', [('ㄹ', 'ㅍ')] = 'ㄿ', [('ㄹ', 'ㅎ')] = 'ㅀ',
-        [('ㅂ', 'ㅅ')] = 'ㅄ',
-    };
+    static Dictionary<(char, char), char> Joins(string triples) => triples.Split(' ').ToDictionary(t => (t[0], t[1]), t => t[2]);
 
     /// <summary>A single Hangul letter that the composer combines.</summary>
     public static bool IsJamo(int c) => c is >= 0x3131 and <= 0x3163;

@@ -51,6 +51,28 @@ public sealed class AdoptionTests : IDisposable
     }
 
     [Fact]
+    public void The_naming_box_keeps_what_is_typed_into_it_within_its_limit_and_cleans_it_for_the_name()
+    {
+        using var g = new MouseGameWorld(_root);
+        var screen = Screens.ShowUI<UIAdoptionConfirm>(new UIAdoptionConfirm.UIArgument { m_catID = MouseGameWorld.Cat!.Key }, false)!;
+        g.Wait(0.5f);
+        var cases = new (string Typed, string Field, string? Name)[]
+        {
+            ("ㄴㅏㅂㅣ😺", "나비😺", "나비😺"),
+            (new string('냥', 1000), new string('냥', UIAdoptionConfirm.MaxNameLength), new string('냥', UIAdoptionConfirm.MaxNameLength)),
+            ("{0:N0}\u001b\t", "{0:N0}", "{0:N0}"),
+            (" \r\n ", "  ", null),
+        };
+        foreach (var (typed, field, name) in cases)
+        {
+            screen.m_input!.Text = "";
+            Type(g, screen.m_input, typed);
+            Assert.Equal(field, screen.m_input.Text);
+            Assert.Equal(name, UIAdoptionConfirm.CleanName(screen.m_input.Text));
+        }
+    }
+
+    [Fact]
     public void Naming_adopts_the_cat_into_the_room_where_it_stays_after_a_restart()
     {
         int catID;
@@ -77,13 +99,15 @@ public sealed class AdoptionTests : IDisposable
                 && MouseGameWorld.Field.IsAlive() && MouseGameWorld.Field.m_spawnedCats.Any(c => c.Key == catID), 30), "the room holds the cat");
             g.P.World.Quit();
         }
-        using (var again = new PlayerWorld(_root))
+        using (var again = new MouseGameWorld(_root))
         {
-            again.Restart();
             var profile = UserDetails.UserCatProfiles.GetProfile(catID)!;
             Assert.Equal("{0} 나비", profile.m_name);
             Assert.Equal(2, profile.m_adopt);
-            Assert.Contains(UserDetails.UserCatProfiles.GetProfilesByFieldID(Constants.DEFAULT_ROOM_ID), p => p.Key == catID);
+            Assert.DoesNotContain(MouseGameWorld.Field.m_spawnedCats, c => c.IsAlive() && c.Key == catID);
+            SharedBehaviour.Get<FieldManager>()!.Load(Constants.DEFAULT_ROOM_ID);
+            Assert.True(again.RunUntil(() => SharedBehaviour.Get<FieldManager>()!.FieldID == Constants.DEFAULT_ROOM_ID
+                && MouseGameWorld.Field.IsAlive() && MouseGameWorld.Field.m_spawnedCats.Any(c => c.IsAlive() && c.Key == catID), 30), "the room holds the cat after a restart");
         }
     }
 }
