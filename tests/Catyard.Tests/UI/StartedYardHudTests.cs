@@ -110,6 +110,8 @@ public sealed class StartedYardHudTests : IDisposable
         var heard = new List<(int Cat, string Toy)>();
         EventManager.Subscribe<PlayWithToyEvent>(e => heard.Add((e.m_catID, e.m_toy!.SceneObject.Name)));
         var cat = UIYardMain.ConsensusCat()!;
+        // the shortcut waits for a cat that can be interrupted, as a cat just arrived cannot
+        Assert.True(_f.G.RunUntil(() => !cat.IsActionLocked()), "the cat can be interrupted");
         Yard.OnPlayWithToyAction(1);
         Assert.Equal([(cat.Key, "Toy_Ball")], heard);
     }
