@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Loop;
 using Engine.Mathematics;
@@ -47,6 +48,8 @@ try
         Console.WriteLine($"window frame at {WindowHost.StartWidth}x{WindowHost.StartHeight}, {probe.Cats} cats: {median:F2} ms median, {times.Average():F2} ms mean, {times[(int)(times.Length * 0.95)]:F2} ms p95 over {times.Length} frames; goal 16.7 ms, ratio {median / 16.7:F2}");
         // on a shared machine the wall clock counts other programs' turns too; the process's own CPU time does not
         Console.WriteLine($"window frame CPU time (all threads, the software renderer's included): {probe.CpuPerFrame:F2} ms");
+        // the software renderer shades vertices and sets up triangles on the calling thread: the part of a frame no other core can take
+        Console.WriteLine($"window frame main-thread CPU time (the game and the renderer's vertex work): {probe.MainThreadPerFrame:F2} ms");
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0;
         Console.WriteLine($"window peak memory: {peak:F0} MB; goal 300 MB, ratio {peak / 300:F2}");
     }
@@ -65,7 +68,8 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
     public double? FirstYardFrame;
     public readonly List<double> Frames = new();
     public int Cats;
-    public double CpuPerFrame;
+    public double CpuPerFrame, MainThreadPerFrame;
+    double _threadAtStart;
     int _frame, _loadedAt = -1;
     long _last;
     TimeSpan _cpuAtStart;
@@ -86,9 +90,17 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
         }
         if (_loadedAt >= 0 && _frame > Boot + Warm && Frames.Count < Timed)
         {
-            if (Frames.Count == 0) _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            if (Frames.Count == 0)
+            {
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+                _threadAtStart = ThreadCpu.Now();
+            }
             Frames.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
-            if (Frames.Count == Timed) CpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / (Timed - 1);
+            if (Frames.Count == Timed)
+            {
+                CpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / (Timed - 1);
+                MainThreadPerFrame = (ThreadCpu.Now() - _threadAtStart) / (Timed - 1);
+            }
         }
         _last = now;
     }
@@ -111,4 +123,23 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
         }
         Cats = SceneObject.FindObjectsOfType<CatBrain>().Length;
     }
+}
+
+/// <summary>The calling thread's own CPU time, which other programs on a shared machine do not inflate.</summary>
+static class ThreadCpu
+{
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    const int ThreadCpuClock = 3;
+
+    /// <summary>Milliseconds of CPU this thread has used.</summary>
+    public static double Now() => ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : 0;
 }

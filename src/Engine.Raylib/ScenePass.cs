@@ -28,6 +28,11 @@ sealed unsafe class ScenePass : IDisposable
     readonly StaticBatches _batches;
     readonly List<StaticBatches.Batch> _near = new();
 
+    /// <summary>How far on screen, in pixels, a round shape drawn coarser may stray from its curve.</summary>
+    const float PixelTolerance = 0.5f;
+    Matrix4x4 _toClip;
+    float _worldPerPixel;
+
     /// <summary>How far an outline reaches past its mesh at most.</summary>
     const float OutlineReach = 0.1f;
 
@@ -64,6 +69,8 @@ sealed unsafe class ScenePass : IDisposable
         _transparent.Clear();
         _batches.Update(scene, Time.FrameCount);
         var toClip = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        _toClip = toClip;
+        _worldPerPixel = 2f / MathF.Max(MathF.Abs(camera.ProjectionMatrix.M22) * camera.PixelHeight, 1e-6f);
         // in the order the batches were made, close to the renderers' own order, so pieces lying flat on
         // one another (water in a basin, soil in a pot) keep the one on top that was on top before
         _near.Clear();
@@ -124,7 +131,17 @@ sealed unsafe class ScenePass : IDisposable
 
     void DrawRenderer(Renderer renderer, Material material)
     {
-        if (renderer.Mesh is { } mesh) DrawMesh(mesh, material, renderer.DrawMatrix);
+        if (renderer.Mesh is not { } mesh) return;
+        var matrix = renderer.DrawMatrix;
+        DrawMesh(PrimitiveMeshes.Coarsest(mesh, matrix, Tolerance(matrix.Translation)), material, matrix);
+    }
+
+    /// <summary>How far in world units a shape around <paramref name="centre"/> may stray from its curve and still look the same on screen.</summary>
+    float Tolerance(Vector3 centre)
+    {
+        // the clip w is the depth for a perspective view and 1 for an orthographic one
+        var w = Vector4.Transform(new Vector4(centre, 1), _toClip).W;
+        return w <= 0 ? 0 : PixelTolerance * w * _worldPerPixel;
     }
 
     void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix)

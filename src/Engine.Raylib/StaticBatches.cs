@@ -18,6 +18,12 @@ sealed class StaticBatches(DeviceResources resources)
     const int SettleFrames = 30;
     const int MaxVertices = ushort.MaxValue;
 
+    /// <summary>
+    /// How far a merged round shape's outline may stray from its true curve, in world units: a merged batch
+    /// is made once for every view, so this is judged at about the closest the camera comes to scenery.
+    /// </summary>
+    public const float Tolerance = 0.004f;
+
     /// <summary>Side of the square patches of ground that batches are cut into, so the camera can leave out whole patches.</summary>
     const float Patch = 5f;
 
@@ -144,7 +150,7 @@ sealed class StaticBatches(DeviceResources resources)
         batch.Max = new Vector3(float.MinValue);
         foreach (var e in batch.Members)
         {
-            var mesh = e.Mesh!;
+            var mesh = PrimitiveMeshes.Coarsest(e.Mesh!, e.Matrix, Tolerance);
             var n = mesh.Vertices.Length;
             if (n == 0 || mesh.Triangles.Length == 0 || n > MaxVertices) continue;
             if (vertices.Count + n > MaxVertices) Flush();

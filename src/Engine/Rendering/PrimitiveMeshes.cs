@@ -11,27 +11,70 @@ public enum PrimitiveShape { Box, Sphere, Capsule, Cylinder, Cone, Plane, Quad }
 /// </summary>
 public static class PrimitiveMeshes
 {
-    const int Segments = 32;
-    static readonly Dictionary<PrimitiveShape, Mesh> Cache = new();
+    /// <summary>Segments around a round shape at full detail, the detail <see cref="Get(PrimitiveShape)"/> gives.</summary>
+    public const int FullSegments = 32;
 
-    public static Mesh Get(PrimitiveShape shape)
+    /// <summary>The coarser forms of the round shapes drawing may use where they look the same, coarsest first.</summary>
+    static readonly int[] Details = [8, 12, 16, 24, FullSegments];
+
+    static readonly Dictionary<(PrimitiveShape, int), Mesh> Cache = new();
+    static readonly Dictionary<Mesh, (PrimitiveShape Shape, int Segments)> RoundShapes = new(ReferenceEqualityComparer.Instance);
+
+    public static Mesh Get(PrimitiveShape shape) => Get(shape, FullSegments);
+
+    /// <summary>
+    /// The shape with <paramref name="segments"/> around (and, for the sphere and capsule, as fine along
+    /// their curve). Shapes without a curve have one form whatever is asked.
+    /// </summary>
+    public static Mesh Get(PrimitiveShape shape, int segments)
     {
+        if (!IsRound(shape)) segments = FullSegments;
         lock (Cache)
         {
-            if (!Cache.TryGetValue(shape, out var mesh)) Cache[shape] = mesh = Build(shape);
+            if (!Cache.TryGetValue((shape, segments), out var mesh))
+            {
+                Cache[(shape, segments)] = mesh = Build(shape, segments);
+                if (IsRound(shape)) RoundShapes[mesh] = (shape, segments);
+            }
             return mesh;
         }
     }
 
-    static Mesh Build(PrimitiveShape shape)
+    /// <summary>
+    /// The coarsest form of a round primitive whose outline strays from the true curve by at most
+    /// <paramref name="tolerance"/> once the mesh is placed by <paramref name="placement"/>, never finer
+    /// than <paramref name="mesh"/> itself. Any other mesh is given back as it is.
+    /// </summary>
+    public static Mesh Coarsest(Mesh mesh, Matrix4x4 placement, float tolerance)
     {
-        var b = new Builder();
+        // the largest axis scale: a squashed shape is judged by its widest curve
+        var scale = MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(),
+            MathF.Max(new Vector3(placement.M21, placement.M22, placement.M23).Length(), new Vector3(placement.M31, placement.M32, placement.M33).Length()));
+        (PrimitiveShape Shape, int Segments) own;
+        lock (Cache)
+            if (!RoundShapes.TryGetValue(mesh, out own)) return mesh;
+        var radius = 0.5f * scale;
+        foreach (var segments in Details)
+        {
+            if (segments >= own.Segments) break;
+            // a face spans one step around and one along the curve: its middle sinks by about both chords' sag
+            var (sin, _) = MathF.SinCos(MathF.PI / segments);
+            if (radius * sin * sin <= tolerance) return Get(own.Shape, segments);
+        }
+        return mesh;
+    }
+
+    static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    static Mesh Build(PrimitiveShape shape, int segments)
+    {
+        var b = new Builder(segments);
         switch (shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: b.Lathe(Arc(0.5f, 0f, -90f, 90f, 16, 0f, 1f)); break;
+            case PrimitiveShape.Sphere: b.Lathe(Arc(0.5f, 0f, -90f, 90f, segments / 2, 0f, 1f)); break;
             case PrimitiveShape.Capsule:
-                b.Lathe([.. Arc(0.5f, -0.5f, -90f, 0f, 8, 0f, 0.25f), .. Arc(0.5f, 0.5f, 0f, 90f, 8, 0.75f, 1f)]);
+                b.Lathe([.. Arc(0.5f, -0.5f, -90f, 0f, segments / 4, 0f, 0.25f), .. Arc(0.5f, 0.5f, 0f, 90f, segments / 4, 0.75f, 1f)]);
                 break;
             case PrimitiveShape.Cylinder:
                 b.Lathe([new(0.5f, -1f, 1, 0, 0), new(0.5f, 1f, 1, 0, 1)]);
@@ -84,7 +127,7 @@ public static class PrimitiveMeshes
         return rings;
     }
 
-    sealed class Builder
+    sealed class Builder(int segments)
     {
         readonly List<Vector3> _positions = new();
         readonly List<Vector3> _normals = new();
@@ -128,19 +171,19 @@ public static class PrimitiveMeshes
             var start = _positions.Count;
             foreach (var ring in profile)
             {
-                for (var i = 0; i <= Segments; i++)
+                for (var i = 0; i <= segments; i++)
                 {
-                    var a = 2f * MathF.PI * i / Segments;
+                    var a = 2f * MathF.PI * i / segments;
                     var (s, c) = MathF.SinCos(a);
                     Vertex(new(ring.Radius * s, ring.Y, ring.Radius * c),
                         Vector3.Normalize(new(ring.NormalOut * s, ring.NormalUp, ring.NormalOut * c)),
-                        new((float)i / Segments, ring.V));
+                        new((float)i / segments, ring.V));
                 }
             }
-            var row = Segments + 1;
+            var row = segments + 1;
             for (var j = 0; j < profile.Length - 1; j++)
             {
-                for (var i = 0; i < Segments; i++)
+                for (var i = 0; i < segments; i++)
                 {
                     var a = start + j * row + i;
                     var b = a + 1;
@@ -157,12 +200,12 @@ public static class PrimitiveMeshes
             var n = down ? -Vector3.UnitY : Vector3.UnitY;
             var centre = Vertex(new(0, y, 0), n, new(0.5f, 0.5f));
             var first = _positions.Count;
-            for (var i = 0; i <= Segments; i++)
+            for (var i = 0; i <= segments; i++)
             {
-                var (s, c) = MathF.SinCos(2f * MathF.PI * i / Segments);
+                var (s, c) = MathF.SinCos(2f * MathF.PI * i / segments);
                 Vertex(new(0.5f * s, y, 0.5f * c), n, new(0.5f + 0.5f * s, 0.5f + 0.5f * c));
             }
-            for (var i = 0; i < Segments; i++) Triangle(centre, first + i, first + i + 1);
+            for (var i = 0; i < segments; i++) Triangle(centre, first + i, first + i + 1);
         }
 
         public Mesh ToMesh(string name) => new()

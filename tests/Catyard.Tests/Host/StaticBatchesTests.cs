@@ -71,6 +71,27 @@ public class StaticBatchesTests
     }
 
     [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(3f, false)]
+    public void A_small_round_piece_merges_in_a_coarser_form_and_a_large_one_in_full(float size, bool coarser)
+    {
+        var world = new World(World.DefaultContentRoot);
+        var o = new SceneObject("Pebble");
+        o.Transform.LocalScale = new Vector3(size);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = PrimitiveShape.Sphere;
+        r.SharedMaterial = new Material(Shaders.Lit) { Name = "Stone" };
+        var batches = new StaticBatches(new DeviceResources());
+        for (var frame = 1; frame <= 40; frame++) batches.Update(world.Service<RenderScene>(), frame);
+        var merged = Assert.Single(batches.Of(r).Batch!.Chunks);
+        var full = PrimitiveMeshes.Get(PrimitiveShape.Sphere);
+        Assert.Equal(coarser, merged.Vertices.Length < full.Vertices.Length);
+        // coarser or not, it covers the same space
+        var (min, max) = merged.Bounds;
+        Assert.True(Vector3.Distance(max - min, new Vector3(size)) < size * 0.01f, $"{max - min}");
+    }
+
+    [Theory]
     [InlineData(0, 0, 10, true)]
     [InlineData(0, 0, -10, false)]
     [InlineData(-40, 0, 10, false)]

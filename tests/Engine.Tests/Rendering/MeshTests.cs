@@ -50,3 +50,70 @@ public class MeshTests
         }
     }
 }
+
+public class PrimitiveDetailTests
+{
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 8)]
+    [InlineData(PrimitiveShape.Sphere, 16)]
+    [InlineData(PrimitiveShape.Capsule, 8)]
+    [InlineData(PrimitiveShape.Capsule, 12)]
+    [InlineData(PrimitiveShape.Cylinder, 12)]
+    [InlineData(PrimitiveShape.Cone, 8)]
+    public void Coarser_forms_keep_the_shape_size_and_face_turning(PrimitiveShape shape, int segments)
+    {
+        var full = PrimitiveMeshes.Get(shape);
+        var coarse = PrimitiveMeshes.Get(shape, segments);
+        Assert.True(coarse.Vertices.Length < full.Vertices.Length);
+        Assert.True(Vector3.Distance(full.Bounds.Max - full.Bounds.Min, coarse.Bounds.Max - coarse.Bounds.Min) < 1e-3f);
+        for (var i = 0; i < coarse.Triangles.Length; i += 3)
+        {
+            int a = coarse.Triangles[i], b = coarse.Triangles[i + 1], c = coarse.Triangles[i + 2];
+            var cross = Vector3.Cross(coarse.Vertices[b] - coarse.Vertices[a], coarse.Vertices[c] - coarse.Vertices[a]);
+            Assert.True(Vector3.Dot(cross, coarse.Normals[a] + coarse.Normals[b] + coarse.Normals[c]) > 0, $"triangle {i / 3}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.004f, true)]
+    [InlineData(0.3f, 0.004f, true)]
+    [InlineData(2f, 0.004f, false)]
+    [InlineData(1f, 0.0001f, false)]
+    [InlineData(40f, 0.5f, true)]
+    public void A_coarser_sphere_never_strays_from_the_true_curve_by_more_than_asked(float scale, float tolerance, bool coarser)
+    {
+        var full = PrimitiveMeshes.Get(PrimitiveShape.Sphere);
+        var placement = Matrix4x4.CreateScale(scale, scale * 0.5f, scale) * Matrix4x4.CreateTranslation(3, 1, -2);
+        var mesh = PrimitiveMeshes.Coarsest(full, placement, tolerance);
+        Assert.Equal(coarser, mesh.Vertices.Length < full.Vertices.Length);
+        if (!coarser) return;
+        // every point of every flat face, sampled on a fine grid, against the true sphere the full mesh stands for
+        var worst = 0f;
+        for (var i = 0; i < mesh.Triangles.Length; i += 3)
+        {
+            var a = mesh.Vertices[mesh.Triangles[i]];
+            var b = mesh.Vertices[mesh.Triangles[i + 1]];
+            var c = mesh.Vertices[mesh.Triangles[i + 2]];
+            for (var u = 0; u <= 10; u++)
+                for (var v = 0; u + v <= 10; v++)
+                {
+                    var p = a + (b - a) * (u / 10f) + (c - a) * (v / 10f);
+                    worst = MathF.Max(worst, (0.5f - p.Length()) * scale);
+                }
+        }
+        Assert.True(worst <= tolerance, $"strays {worst} with {mesh.Vertices.Length} vertices");
+    }
+
+    [Fact]
+    public void Shapes_without_curves_and_other_meshes_are_drawn_as_they_are()
+    {
+        var huge = Matrix4x4.CreateScale(0.01f);
+        foreach (var shape in new[] { PrimitiveShape.Box, PrimitiveShape.Plane, PrimitiveShape.Quad })
+            Assert.Same(PrimitiveMeshes.Get(shape), PrimitiveMeshes.Coarsest(PrimitiveMeshes.Get(shape), huge, 1f));
+        var own = new Mesh { Vertices = PrimitiveMeshes.Get(PrimitiveShape.Sphere).Vertices, Triangles = PrimitiveMeshes.Get(PrimitiveShape.Sphere).Triangles };
+        Assert.Same(own, PrimitiveMeshes.Coarsest(own, huge, 1f));
+        // a coarse form is never made finer again
+        var coarse = PrimitiveMeshes.Get(PrimitiveShape.Sphere, 8);
+        Assert.Same(coarse, PrimitiveMeshes.Coarsest(coarse, Matrix4x4.CreateScale(100f), 0f));
+    }
+}
