@@ -91,6 +91,28 @@ var sprites = new (string Path, int Size, Action<Picture> Draw)[]
     ("UI/Common/Icons/Icon_Minus", 128, p => p.Fill(Segment(30, 64, 98, 64, 10), "#FFFFFF")),
     ("UI/Common/Icons/Icon_Smile", 128, p => p.Fill(Subtract(Circle(64, 64, 50),
         Union(Circle(46, 52, 7), Circle(82, 52, 7), Intersect(Ring(Circle(64, 64, 26), 5), RoundBox(64, 86, 30, 12, 0)))), "#FFFFFF")),
+    ("UI/Common/Icons/Icon_Stamp", 128, p => p.Fill(Union(
+        RoundBox(64, 100, 44, 10, 5), RoundBox(64, 80, 30, 10, 4), Segment(64, 70, 64, 44, 11), Circle(64, 34, 20)), "#FFFFFF")),
+
+    // cat records: a paw seal with a scalloped rim (tinted per stamp) and the three trust doors
+    ("UI/CatRecord/Sprites/Stamp", 160, p => p.Fill(Subtract(Union(Circle(80, 80, 66),
+            Circle(80, 10, 10), Circle(80, 150, 10), Circle(10, 80, 10), Circle(150, 80, 10),
+            Circle(130, 30, 10), Circle(30, 30, 10), Circle(130, 130, 10), Circle(30, 130, 10)),
+        Union(Ring(Circle(80, 80, 54), 3.5f),
+            Ellipse(80, 96, 24, 20), Ellipse(50, 72, 9, 12), Ellipse(67, 54, 9, 12), Ellipse(93, 54, 9, 12), Ellipse(110, 72, 9, 12))), "#FFFFFF")),
+    ("UI/CatRecord/Sprites/Door_Close", 128, p => DoorFrame(p)
+        .Fill(Union(RoundBox(64, 72, 30, 44, 4), Circle(64, 40, 30)), "#E9A36B")
+        .Fill(Union(RoundBox(52, 72, 12, 30, 3), RoundBox(77, 72, 12, 30, 3)), "#D98E58")
+        .Fill(Circle(86, 76, 5), "#F6D68A")),
+    ("UI/CatRecord/Sprites/Door_HalfOpen", 128, p => DoorFrame(p)
+        .Fill(Union(RoundBox(64, 72, 30, 44, 4), Circle(64, 40, 30)), "#5B4636")
+        .Fill(Union(RoundBox(76, 80, 18, 36, 2), Circle(76, 58, 16)), "#F6D68A")
+        .Fill(Polygon(34, 30, 56, 40, 56, 116, 34, 116), "#E9A36B").Fill(Circle(50, 78, 4), "#F6D68A")),
+    ("UI/CatRecord/Sprites/Door_WideOpen", 128, p => DoorFrame(p)
+        .Fill(Union(RoundBox(64, 72, 30, 44, 4), Circle(64, 40, 30)), "#F6D68A")
+        .Fill(Heart(66, 70, 0.42f), "#EE7F8E")
+        .Fill(Polygon(34, 24, 42, 34, 42, 116, 34, 116), "#E9A36B")),
+
 
     // item icons
     ("UI/Icon/Item/Icon_Gold", 128, p => p.Fill(Circle(64, 66, 50), "#D99A2B").Fill(Circle(64, 62, 48), "#F6C54E")
@@ -299,6 +321,11 @@ static Shape Star(float x, float y, float outer, float inner)
 static Shape Heart(float x, float y, float scale) =>
     Union(Circle(x - 20 * scale, y - 14 * scale, 24 * scale), Circle(x + 20 * scale, y - 14 * scale, 24 * scale),
         Polygon(x - 42 * scale, y - 6 * scale, x + 42 * scale, y - 6 * scale, x, y + 40 * scale));
+
+/// <summary>The arched wooden frame every trust door stands in, with its step.</summary>
+static Picture DoorFrame(Picture p) => p
+    .Fill(Union(RoundBox(64, 76, 38, 44, 6), Circle(64, 40, 38)), "#9B6B43")
+    .Fill(RoundBox(64, 118, 46, 6, 3), "#7E5535");
 
 static Shape Ticket() => Subtract(RoundBox(64, 64, 52, 32, 10), Union(Circle(12, 64, 12), Circle(116, 64, 12)));
 

@@ -25,6 +25,7 @@ using Engine.Rendering;
 // UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
 // --careroad petting|talking|questions|peek opens the care screen and, once its cat sits, pets it, asks it a
 // question (or leaves the questions to be read) or peeks at its thought.
+// --profile profile|archive|stamp opens the consensus cat's records on that tab, with stamps earned.
 // --records album|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
 // thumbnails, brings presents and opens that record screen.
 // --furnish expand|ghost|grey|wall|dressed opens the furniture list expanded, the placement editor's ghost on an
@@ -39,6 +40,7 @@ string? records = null;
 string? furnish = null;
 string? photo = null;
 string? adopt = null;
+string? profileTab = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -71,6 +73,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--furnish": furnish = args[i + 1]; break;
         case "--photo": photo = args[i + 1]; break;
         case "--adopt": adopt = args[i + 1]; break;
+        case "--profile": profileTab = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -87,7 +90,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -117,6 +120,7 @@ if (careRoad != null) new SceneObject("PreviewCareRoad").AddComponent<CareRoadAf
 if (records != null) new SceneObject("PreviewRecords").AddComponent<RecordsAfterStart>().Kind = records;
 if (furnish != null) new SceneObject("PreviewFurnish").AddComponent<FurnishAfterStart>().Kind = furnish;
 if (photo != null) new SceneObject("PreviewPhoto").AddComponent<PhotoAfterStart>().Kind = photo;
+if (profileTab != null) new SceneObject("PreviewProfile").AddComponent<ProfileAfterStart>().Tab = profileTab;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

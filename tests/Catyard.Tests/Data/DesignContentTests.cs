@@ -170,7 +170,14 @@ public class DesignContentTests : TableFixture
         Ascending(_tables.m_tableCatwatering.Values.Select(r => r.TouchCount), 0);
         Ascending(_tables.m_tableCatmatatabi.Values.Select(r => r.TouchCount), 0);
         Ascending(_tables.m_tableCatsunshine.Values.Select(r => r.TouchCount), 0);
-        Assert.All(_tables.m_tablePreferencestamp.Values.SelectMany(s => s), s => Assert.Equal(s.PreferenceValue.Order(), s.PreferenceValue));
+        // a row's thresholds rise; the places it leaves empty (0) come after them
+        Assert.All(_tables.m_tablePreferencestamp.Values.SelectMany(s => s), s =>
+        {
+            var set = s.PreferenceValue.TakeWhile(v => v != 0).ToArray();
+            Assert.NotEmpty(set);
+            Assert.Equal(set.Order(), set);
+            Assert.All(s.PreferenceValue.Skip(set.Length), v => Assert.Equal(0, v));
+        });
     }
 
     [Fact]

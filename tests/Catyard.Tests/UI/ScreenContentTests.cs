@@ -34,6 +34,11 @@ public sealed class ScreenContentTests : IDisposable
         ["UIProductShopAssistTicket"] = (["RefreshGoods"], ["RefreshGoodsLimit"], []),
         ["UIProductShopExchangeGoods"] = (["RefreshGoods"], ["RefreshGoodsLimit"], []),
         ["UIProductShopPeriodPackage"] = ([], [], []),
+        ["UICatRecordTab"] = (["CatProfile", "CatPreferenceArchive", "CatPreferenceStamp", "CatAlbum", "CatPresent"], [], []),
+        ["UICatProfile"] = (["CatHistory"], ["CatNameText", "CatPersonalityText", "TEMPERATURE_LABEL", "MOMENT_TOGETHER", "MOMENT_TOGETHER_DAY",
+            "MOMENT_HEART", "MOMENT_HEART_COUNT", "Stamp1Text", "Stamp2Text", "Stamp3Text", "Header"], ["Trust", "Closeness_Fill", "Stamp1Icon", "Stamp2Icon", "Stamp3Icon"]),
+        ["UICatPreferenceArchive"] = ([], ["Header"], []),
+        ["UICatPreferenceStamp"] = ([], ["Header"], []),
         ["UIPresentExchange"] = (["ExchangeCurrencyOn", "ExchangeItemOn"], [], []),
         // screens whose content comes later: the rules open them already
         ["UIFloating"] = ([], [], []),
