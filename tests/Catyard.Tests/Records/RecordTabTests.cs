@@ -114,6 +114,23 @@ public sealed class RecordTabTests : IDisposable
     }
 
     [Fact]
+    public void The_tabs_and_the_history_button_answer_the_mouse()
+    {
+        var tabs = _w.Open(_w.Cat.Key);
+        _w.Click(Find(tabs, "CatPreferenceStamp").GetComponent<Engine.UI.Button>()!);
+        Assert.True(_w.Until(() => Screens.IsShowUI<UICatPreferenceStamp>(), 60));
+        Assert.False(Screens.IsShowUI<UICatProfile>());
+        _w.Click(Find(tabs, "CatProfile").GetComponent<Engine.UI.Button>()!);
+        Assert.True(_w.Until(() => Screens.IsShowUI<UICatProfile>(), 60));
+
+        _w.Click(Find(Screens.GetUI<UICatProfile>()!, "CatHistory").GetComponent<Engine.UI.Button>()!);
+        Assert.True(_w.Until(() => !tabs.IsShow, 60));
+        Assert.False(Screens.IsShowUI<UICatProfile>());
+        Assert.True(Screens.IsShowUI<UICatHistory>());
+        Assert.Equal(_w.Cat.Key, ((UICatHistory.UIArgument)Screens.GetUI<UICatHistory>()!.GetArgument!).m_catID);
+    }
+
+    [Fact]
     public void Opening_the_profile_again_finds_the_stored_thumbnail_and_takes_no_new_one()
     {
         var cat = _w.Cat;

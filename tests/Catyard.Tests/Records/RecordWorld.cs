@@ -53,6 +53,17 @@ public sealed class RecordWorld : IDisposable
         return profile;
     }
 
+    /// <summary>A click of the mouse on the middle of a widget.</summary>
+    public void Click(Engine.Core.Component widget)
+    {
+        var at = widget.Transform is Engine.UI.RectTransform rt ? rt.ScreenRect.Center : System.Numerics.Vector2.Zero;
+        var input = F.G.World.Service<InputState>();
+        input.Inject(at, held: true);
+        F.G.Step();
+        input.Inject(at, held: false);
+        F.G.Step();
+    }
+
     public void PressBack()
     {
         var sample = new InputSample();

@@ -34,14 +34,10 @@ public class UICatPreferenceStamp : UIBase
         base.OnShow();
         var profile = UICatRecordPage.Profile(this, GetArgument is UIArgument argument ? argument.m_profileID : 0);
         m_catPreferenceStamp = new();
-        m_datas = new();
-        if (profile != null)
-        {
-            foreach (var entry in profile.m_record.PreferenceStamp) m_catPreferenceStamp.TryAdd(entry.m_stampID, entry);
-            m_datas = new List<PreferencestampData>(profile.GetPreferenceStamp());
-        }
+        foreach (var entry in profile?.m_record.PreferenceStamp ?? []) m_catPreferenceStamp.TryAdd(entry.m_stampID, entry);
+        m_datas = profile != null ? new List<PreferencestampData>(profile.GetPreferenceStamp()) : new();
         m_totalSize = m_datas.Count;
-        UICatRecordPage.ShowItems(m_loopListView, m_totalSize);
+        if (m_loopListView.IsAlive()) m_loopListView!.SetItemCount(m_totalSize, resetScroll: true);
     }
 
     /// <summary>How many thresholds a row sets: its non-zero places.</summary>

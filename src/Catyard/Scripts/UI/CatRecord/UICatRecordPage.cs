@@ -1,8 +1,7 @@
 using Engine.Core;
-using System.Globalization;
 using Engine.UI;
 
-/// <summary>What the record pages share: the cat they show, their title and the grid of their items.</summary>
+/// <summary>What the record pages share: the cat they show, under the title of its record.</summary>
 public static class UICatRecordPage
 {
     /// <summary>The cat's profile, with the page's "Header" set to the meeting or the family record.</summary>
@@ -11,22 +10,7 @@ public static class UICatRecordPage
         var profile = User.UserDetails.UserCatProfiles.GetProfile(catID);
         if (profile == null) Engine.Platform.Log.Warning("[" + page.GetType().Name + "] no profile for cat " + catID);
         var header = page.SceneObject.FindDescendant("Header")?.GetComponent<Label>();
-        if (header.IsAlive()) header!.Text = Localization.GetText(profile is { m_adopt: >= 2 } ? "MENU_TAB_TITLE_02" : "MENU_TAB_TITLE_01");
+        if (header.IsAlive()) header!.Text = UIGridScreen<object>.RecordTitle(profile);
         return profile;
-    }
-
-    /// <summary>The template of an item: the base name with the index modulo the grid's templates (the index itself without any).</summary>
-    public static string TemplateName(VirtualList grid, string baseName, int index)
-    {
-        var count = grid.Templates.Count;
-        return string.Format(CultureInfo.InvariantCulture, baseName, count > 0 ? index % count : index);
-    }
-
-    /// <summary>Shows the first items of a new list from the start.</summary>
-    public static void ShowItems(VirtualList? grid, int count)
-    {
-        if (!grid.IsAlive()) return;
-        grid!.SetItemCount(count, true);
-        grid.RefreshShownItems();
     }
 }
