@@ -1,9 +1,9 @@
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// The 3D shader: a soft sky-and-ground ambient plus one wrapped directional light, or flat when unlit.
-/// With an outline width the mesh is pushed out along its normals and drawn in one colour (the hull
-/// behind an outlined shape).
+/// The 3D shaders: a soft sky-and-ground ambient plus one wrapped directional light, or flat when unlit;
+/// and the hull behind an outlined shape, its mesh pushed out along its normals in one colour. Both fade
+/// into the fog alike.
 /// </summary>
 static class LitShader
 {
@@ -17,7 +17,6 @@ static class LitShader
         uniform mat4 matNormal;
         uniform mat4 matView;
         uniform mat4 matProjection;
-        uniform float outlineWidth;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -28,9 +27,9 @@ static class LitShader
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            world.xyz += fragNormal * outlineWidth;
             fragPosition = world.xyz;
-            gl_Position = matProjection * matView * world;
+            // two matrix-vector products, not a matrix-matrix one for every vertex
+            gl_Position = matProjection * (matView * world);
         }
         """;
 
@@ -51,15 +50,12 @@ static class LitShader
         uniform vec2 fogRange;
         uniform float mainLight;
         uniform float lit;
-        uniform float outlinePass;
-        uniform vec4 outlineColor;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (outlinePass > 0.5) base = outlineColor;
             vec3 rgb = base.rgb;
-            if (lit > 0.5 && outlinePass < 0.5)
+            if (lit > 0.5)
             {
                 vec3 n = normalize(fragNormal);
                 float wrapped = clamp((dot(n, -lightDir) + 0.35) / 1.35, 0.0, 1.0);
@@ -69,6 +65,42 @@ static class LitShader
             float d = length(fragPosition - viewPos);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+        }
+        """;
+
+    // the software renderer shades vertices on the drawing thread: the hull carries only what it needs
+    public const string HullVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;
+        uniform vec3 viewPos;
+        out float fragDistance;
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            world.xyz += n * outlineWidth;
+            fragDistance = length(world.xyz - viewPos);
+            gl_Position = matProjection * (matView * world);
+        }
+        """;
+
+    public const string HullFragment = """
+        #version 330
+        in float fragDistance;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec4 outlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(outlineColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), 1.0);
         }
         """;
 }

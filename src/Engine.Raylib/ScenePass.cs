@@ -17,19 +17,22 @@ sealed unsafe class ScenePass : IDisposable
     static readonly Material DefaultMaterial = new(Shaders.Lit) { Name = "Default", Color = new Color(0.93f, 0.9f, 0.86f) };
 
     readonly DeviceResources _resources;
-    readonly RL.Shader _shader;
-    RL.Material _material;
+    readonly RL.Shader _shader, _hullShader;
+    RL.Material _material, _hullMaterial;
     /// <summary>How see-through a ghost is, whatever its tint.</summary>
     const float GhostAlpha = 0.55f;
 
     readonly int _lightDir, _lightColor, _skyColor, _groundColor, _fogColor, _viewPos, _fogRange, _mainLight, _lit;
-    readonly int _outlineWidth, _outlinePass, _outlineColor;
+    readonly int _outlineWidth, _outlineColor, _hullViewPos, _hullFogRange, _hullFogColor;
     readonly List<(Renderer Renderer, Material Material, float Depth)> _transparent = new();
     readonly StaticBatches _batches;
     readonly List<StaticBatches.Batch> _near = new();
 
-    /// <summary>How far on screen, in pixels, a round shape drawn coarser may stray from its curve.</summary>
-    const float PixelTolerance = 0.5f;
+    /// <summary>
+    /// How far on screen, in pixels, the middle of a coarser round shape's face may sink below its curve;
+    /// its outline strays about half as far.
+    /// </summary>
+    const float PixelTolerance = 0.75f;
     Matrix4x4 _toClip;
     float _worldPerPixel;
 
@@ -52,9 +55,14 @@ sealed unsafe class ScenePass : IDisposable
         _fogRange = RL.Raylib.GetShaderLocation(_shader, "fogRange");
         _mainLight = RL.Raylib.GetShaderLocation(_shader, "mainLight");
         _lit = RL.Raylib.GetShaderLocation(_shader, "lit");
-        _outlineWidth = RL.Raylib.GetShaderLocation(_shader, "outlineWidth");
-        _outlinePass = RL.Raylib.GetShaderLocation(_shader, "outlinePass");
-        _outlineColor = RL.Raylib.GetShaderLocation(_shader, "outlineColor");
+        _hullShader = RL.Raylib.LoadShaderFromMemory(LitShader.HullVertex, LitShader.HullFragment);
+        _hullMaterial = RL.Raylib.LoadMaterialDefault();
+        _hullMaterial.Shader = _hullShader;
+        _outlineWidth = RL.Raylib.GetShaderLocation(_hullShader, "outlineWidth");
+        _outlineColor = RL.Raylib.GetShaderLocation(_hullShader, "outlineColor");
+        _hullViewPos = RL.Raylib.GetShaderLocation(_hullShader, "viewPos");
+        _hullFogRange = RL.Raylib.GetShaderLocation(_hullShader, "fogRange");
+        _hullFogColor = RL.Raylib.GetShaderLocation(_hullShader, "fogColor");
     }
 
     /// <summary>Clears the bound target to the camera's background and draws what it sees.</summary>
@@ -165,14 +173,12 @@ sealed unsafe class ScenePass : IDisposable
     {
         var color = material.HasProperty("_Outline_Color") ? material.GetColor("_Outline_Color") : Color.Black;
         var c = new Vector4(color.R, color.G, color.B, 1f);
-        RL.Raylib.SetShaderValue(_shader, _outlineColor, &c, RL.ShaderUniformDataType.Vec4);
-        SetFloat(_outlinePass, 1f);
-        SetFloat(_outlineWidth, material.GetFloat("_Outline_Thickness"));
+        RL.Raylib.SetShaderValue(_hullShader, _outlineColor, &c, RL.ShaderUniformDataType.Vec4);
+        var width = material.GetFloat("_Outline_Thickness");
+        RL.Raylib.SetShaderValue(_hullShader, _outlineWidth, &width, RL.ShaderUniformDataType.Float);
         RaylibSpace.CullFrontFaces();
-        RL.Raylib.DrawMesh(gpu, _material, matrix);
+        RL.Raylib.DrawMesh(gpu, _hullMaterial, matrix);
         RaylibSpace.CullBackFaces();
-        SetFloat(_outlinePass, 0f);
-        SetFloat(_outlineWidth, 0f);
     }
 
     void DrawShadows(RenderScene scene, Camera camera)
@@ -205,11 +211,16 @@ sealed unsafe class ScenePass : IDisposable
         SetVector(_skyColor, new Vector3(0.6f, 0.6f, 0.66f));
         SetVector(_groundColor, new Vector3(0.52f, 0.48f, 0.47f));
         var bg = camera.BackgroundColor;
-        SetVector(_fogColor, new Vector3(bg.R, bg.G, bg.B));
-        SetVector(_viewPos, camera.Transform.Position);
+        var fog = new Vector3(bg.R, bg.G, bg.B);
+        var eye = camera.Transform.Position;
         var far = camera.FarClipPlane;
         var range = new Vector2(MathF.Min(14f, far * 0.5f), MathF.Min(45f, far));
-        RL.Raylib.SetShaderValue(_shader, _fogRange, &range, RL.ShaderUniformDataType.Vec2);
+        foreach (var (shader, fogColor, viewPos, fogRange) in new[] { (_shader, _fogColor, _viewPos, _fogRange), (_hullShader, _hullFogColor, _hullViewPos, _hullFogRange) })
+        {
+            RL.Raylib.SetShaderValue(shader, fogColor, &fog, RL.ShaderUniformDataType.Vec3);
+            RL.Raylib.SetShaderValue(shader, viewPos, &eye, RL.ShaderUniformDataType.Vec3);
+            RL.Raylib.SetShaderValue(shader, fogRange, &range, RL.ShaderUniformDataType.Vec2);
+        }
     }
 
     void SetFloat(int loc, float value) => RL.Raylib.SetShaderValue(_shader, loc, &value, RL.ShaderUniformDataType.Float);
@@ -220,5 +231,6 @@ sealed unsafe class ScenePass : IDisposable
     {
         _batches.Clear();
         RL.Raylib.UnloadShader(_shader);
+        RL.Raylib.UnloadShader(_hullShader);
     }
 }

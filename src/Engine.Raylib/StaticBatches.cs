@@ -22,7 +22,7 @@ sealed class StaticBatches(DeviceResources resources)
     /// How far a merged round shape's outline may stray from its true curve, in world units: a merged batch
     /// is made once for every view, so this is judged at about the closest the camera comes to scenery.
     /// </summary>
-    public const float Tolerance = 0.004f;
+    public const float Tolerance = 0.006f;
 
     /// <summary>Side of the square patches of ground that batches are cut into, so the camera can leave out whole patches.</summary>
     const float Patch = 5f;
