@@ -44,6 +44,16 @@ sealed unsafe class DeviceResources : IDisposable
         m.TexCoords = (float*)RL.Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         m.Colors = (byte*)RL.Raylib.MemAlloc((uint)(n * 4));
         m.Indices = (ushort*)RL.Raylib.MemAlloc((uint)(m.TriangleCount * 3 * sizeof(ushort)));
+        // the hull shader reads a merged mesh's outlines where a mesh would keep its tangents
+        if (mesh.Outlines.Length == n)
+        {
+            m.Tangents = (float*)RL.Raylib.MemAlloc((uint)(n * 4 * sizeof(float)));
+            for (var i = 0; i < n; i++)
+            {
+                var o = mesh.Outlines[i];
+                m.Tangents[i * 4] = o.X; m.Tangents[i * 4 + 1] = o.Y; m.Tangents[i * 4 + 2] = o.Z; m.Tangents[i * 4 + 3] = o.W;
+            }
+        }
         for (var i = 0; i < n; i++)
         {
             var v = mesh.Vertices[i];
@@ -70,7 +80,9 @@ sealed unsafe class DeviceResources : IDisposable
         RL.Raylib.MemFree(m.Normals);
         RL.Raylib.MemFree(m.TexCoords);
         RL.Raylib.MemFree(m.Colors);
+        RL.Raylib.MemFree(m.Tangents);
         m.Vertices = null;
+        m.Tangents = null;
         m.Normals = null;
         m.TexCoords = null;
         m.Colors = null;

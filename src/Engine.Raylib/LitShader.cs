@@ -73,18 +73,25 @@ static class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexTangent;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 matView;
         uniform mat4 matProjection;
+        uniform vec4 outlineColor;
         uniform float outlineWidth;
+        uniform float perVertex;
         uniform vec3 viewPos;
         out float fragDistance;
+        out vec3 fragOutline;
         void main()
         {
+            // merged scenery keeps each piece's outline colour and thickness in its tangents
+            vec4 outline = perVertex > 0.5 ? vertexTangent : vec4(outlineColor.rgb, outlineWidth);
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            world.xyz += n * outlineWidth;
+            world.xyz += n * outline.w;
+            fragOutline = outline.rgb;
             fragDistance = length(world.xyz - viewPos);
             gl_Position = matProjection * (matView * world);
         }
@@ -93,14 +100,14 @@ static class LitShader
     public const string HullFragment = """
         #version 330
         in float fragDistance;
+        in vec3 fragOutline;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec4 outlineColor;
         out vec4 finalColor;
         void main()
         {
             float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(outlineColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), 1.0);
+            finalColor = vec4(mix(fragOutline, fogColor, fog * fog * (3.0 - 2.0 * fog)), 1.0);
         }
         """;
 }

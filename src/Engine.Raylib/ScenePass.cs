@@ -23,7 +23,7 @@ sealed unsafe class ScenePass : IDisposable
     const float GhostAlpha = 0.55f;
 
     readonly int _lightDir, _lightColor, _skyColor, _groundColor, _fogColor, _viewPos, _fogRange, _mainLight, _lit;
-    readonly int _outlineWidth, _outlineColor, _hullViewPos, _hullFogRange, _hullFogColor;
+    readonly int _outlineWidth, _outlineColor, _perVertex, _hullViewPos, _hullFogRange, _hullFogColor;
     readonly List<(Renderer Renderer, Material Material, float Depth)> _transparent = new();
     readonly StaticBatches _batches;
     readonly List<StaticBatches.Batch> _near = new();
@@ -60,6 +60,7 @@ sealed unsafe class ScenePass : IDisposable
         _hullMaterial.Shader = _hullShader;
         _outlineWidth = RL.Raylib.GetShaderLocation(_hullShader, "outlineWidth");
         _outlineColor = RL.Raylib.GetShaderLocation(_hullShader, "outlineColor");
+        _perVertex = RL.Raylib.GetShaderLocation(_hullShader, "perVertex");
         _hullViewPos = RL.Raylib.GetShaderLocation(_hullShader, "viewPos");
         _hullFogRange = RL.Raylib.GetShaderLocation(_hullShader, "fogRange");
         _hullFogColor = RL.Raylib.GetShaderLocation(_hullShader, "fogColor");
@@ -88,7 +89,7 @@ sealed unsafe class ScenePass : IDisposable
         foreach (var batch in _near)
             foreach (var chunk in batch.Chunks)
             {
-                DrawMesh(chunk, batch.Material, Matrix4x4.Identity);
+                DrawMesh(chunk, batch.Material, Matrix4x4.Identity, mergedOutlines: true);
                 // a merged mesh never changes: once its GL buffers hold it, its own copy is only memory
                 StaticBatches.DropData(chunk);
             }
@@ -152,7 +153,7 @@ sealed unsafe class ScenePass : IDisposable
         return w <= 0 ? 0 : PixelTolerance * w * _worldPerPixel;
     }
 
-    void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix)
+    void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix, bool mergedOutlines = false)
     {
         if (_resources.Mesh(mesh) is not { } gpu) return;
         var matrix = RaylibSpace.ToRaylib(drawMatrix);
@@ -165,12 +166,14 @@ sealed unsafe class ScenePass : IDisposable
         _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = TextureOf(picture);
         RL.Raylib.DrawMesh(gpu, _material, matrix);
         // the hull after the body: where the body covers it, it fails the depth test before it is shaded
-        if (material.Shader == Shaders.Outline && material.GetFloat("_Outline_Thickness") > 0f) DrawHull(gpu, material, matrix);
+        if (material.Shader == Shaders.Outline && material.GetFloat("_Outline_Thickness") > 0f) DrawHull(gpu, material, matrix, mergedOutlines);
     }
 
     /// <summary>The outline: back faces of the mesh pushed out by the thickness, in the outline colour.</summary>
-    void DrawHull(RL.Mesh gpu, Material material, Matrix4x4 matrix)
+    void DrawHull(RL.Mesh gpu, Material material, Matrix4x4 matrix, bool mergedOutlines)
     {
+        var perVertex = mergedOutlines ? 1f : 0f;
+        RL.Raylib.SetShaderValue(_hullShader, _perVertex, &perVertex, RL.ShaderUniformDataType.Float);
         var color = material.HasProperty("_Outline_Color") ? material.GetColor("_Outline_Color") : Color.Black;
         var c = new Vector4(color.R, color.G, color.B, 1f);
         RL.Raylib.SetShaderValue(_hullShader, _outlineColor, &c, RL.ShaderUniformDataType.Vec4);

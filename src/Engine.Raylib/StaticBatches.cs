@@ -5,11 +5,11 @@ using Engine.Rendering;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// Scenery that stays where it is, merged into one mesh per material, layer and patch of ground, so the
+/// Scenery that stays where it is, merged into one mesh per look, layer and patch of ground, so the
 /// yard's hundreds of primitive parts cost a handful of draws and what lies outside the camera's view
-/// costs none. A renderer joins its batch once it has kept its pose, mesh and material for a while; the
-/// moment any of them changes, or it is disabled, it leaves the batch (which is merged again) and is drawn
-/// on its own. A renderer that keeps coming and going waits longer each time, so moving things do not make
+/// costs none. A renderer joins its batch once it has kept its pose, mesh and material (and the material's
+/// values, which the merged vertices hold) for a while; the moment any of them changes, or it is disabled,
+/// it leaves the batch (which is merged again) and is drawn on its own. A renderer that keeps coming and going waits longer each time, so moving things do not make
 /// batches merge over and over.
 /// </summary>
 sealed class StaticBatches(DeviceResources resources)
@@ -34,6 +34,7 @@ sealed class StaticBatches(DeviceResources resources)
         public Mesh? Mesh;
         public int MeshVersion;
         public Material? Material;
+        public int MaterialVersion;
         public int Layer;
         public int StillFrames = -1;
         public int Wait = SettleFrames;
@@ -42,8 +43,35 @@ sealed class StaticBatches(DeviceResources resources)
         public Vector3 LocalMin, LocalMax;
     }
 
+    /// <summary>
+    /// What a merged draw shares: whether it is lit and by the main light, its picture and whether it has a
+    /// hull. The members' colours, outline colours and outline thicknesses go into their vertices.
+    /// </summary>
+    readonly record struct Look(bool Lit, bool MainLightOff, object? Texture, bool Outlined)
+    {
+        public static Look Of(Material m) => new(
+            m.Shader != Shaders.Unlit,
+            m.HasProperty(DisableMainLight) && m.GetFloat(DisableMainLight) > 0.5f,
+            m.MainTexture,
+            m.Shader == Shaders.Outline && m.GetFloat(OutlineThickness) > 0f);
+
+        public Material ToMaterial()
+        {
+            var m = new Material(Outlined ? Shaders.Outline : Lit ? Shaders.Lit : Shaders.Unlit) { Name = "Merged", MainTexture = Texture };
+            if (MainLightOff) m.SetFloat(DisableMainLight, 1f);
+            // a marker only: the thickness of each piece is in its vertices
+            if (Outlined) m.SetFloat(OutlineThickness, 1f);
+            return m;
+        }
+    }
+
+    const string DisableMainLight = "_Disable_Main_Light";
+    const string OutlineThickness = "_Outline_Thickness";
+    const string OutlineColor = "_Outline_Color";
+
     public sealed class Batch(Material material, int layer)
     {
+        /// <summary>The look the batch is drawn with; its pieces' colours are in the vertices.</summary>
         public readonly Material Material = material;
         public readonly int Layer = layer;
         public readonly List<Entry> Members = new();
@@ -53,7 +81,7 @@ sealed class StaticBatches(DeviceResources resources)
     }
 
     readonly Dictionary<Renderer, Entry> _entries = new();
-    readonly Dictionary<(Material, int, int, int), Batch> _batches = new();
+    readonly Dictionary<(Look, int, int, int), Batch> _batches = new();
     readonly List<Renderer> _gone = new();
     int _frame = -1;
 
@@ -76,7 +104,7 @@ sealed class StaticBatches(DeviceResources resources)
             var material = r.SharedMaterial;
             var layer = r.SceneObject.Layer;
             if (e.StillFrames < 0 || matrix != e.Matrix || mesh != e.Mesh || mesh?.Version != e.MeshVersion
-                || material != e.Material || layer != e.Layer || !Mergeable(material))
+                || material != e.Material || material?.Version != e.MaterialVersion || layer != e.Layer || !Mergeable(material))
             {
                 Leave(e);
                 if (mesh != e.Mesh || mesh?.Version != e.MeshVersion)
@@ -85,14 +113,16 @@ sealed class StaticBatches(DeviceResources resources)
                 e.Mesh = mesh;
                 e.MeshVersion = mesh?.Version ?? 0;
                 e.Material = material;
+                e.MaterialVersion = material?.Version ?? 0;
                 e.Layer = layer;
                 e.StillFrames = 0;
                 continue;
             }
             if (e.Batch != null || ++e.StillFrames < e.Wait || mesh == null || material == null || !Matrix4x4.Invert(matrix, out _)) continue;
             var centre = Vector3.Transform((e.LocalMin + e.LocalMax) / 2, matrix);
-            var key = (material, layer, (int)MathF.Floor(centre.X / Patch), (int)MathF.Floor(centre.Z / Patch));
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch(material, layer);
+            var look = Look.Of(material);
+            var key = (look, layer, (int)MathF.Floor(centre.X / Patch), (int)MathF.Floor(centre.Z / Patch));
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch(look.ToMaterial(), layer);
             batch.Members.Add(e);
             batch.Dirty = true;
             e.Batch = batch;
@@ -131,6 +161,7 @@ sealed class StaticBatches(DeviceResources resources)
         var normals = new List<Vector3>();
         var uv = new List<Vector2>();
         var colors = new List<Color>();
+        var outlines = new List<Vector4>();
         var triangles = new List<int>();
         void Flush()
         {
@@ -142,9 +173,10 @@ sealed class StaticBatches(DeviceResources resources)
                 Normals = normals.ToArray(),
                 Uv = uv.ToArray(),
                 Colors = colors.ToArray(),
+                Outlines = outlines.ToArray(),
                 Triangles = triangles.ToArray(),
             });
-            vertices.Clear(); normals.Clear(); uv.Clear(); colors.Clear(); triangles.Clear();
+            vertices.Clear(); normals.Clear(); uv.Clear(); colors.Clear(); outlines.Clear(); triangles.Clear();
         }
         batch.Min = new Vector3(float.MaxValue);
         batch.Max = new Vector3(float.MinValue);
@@ -158,6 +190,11 @@ sealed class StaticBatches(DeviceResources resources)
             Matrix4x4.Invert(e.Matrix, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var first = vertices.Count;
+            var material = e.Material!;
+            var tint = material.Color;
+            var outlineColor = material.HasProperty(OutlineColor) ? material.GetColor(OutlineColor) : Color.Black;
+            var outline = new Vector4(outlineColor.R, outlineColor.G, outlineColor.B, material.GetFloat(OutlineThickness));
+            var outlined = batch.Material.Shader == Shaders.Outline;
             for (var i = 0; i < n; i++)
             {
                 var v = Vector3.Transform(mesh.Vertices[i], e.Matrix);
@@ -167,7 +204,8 @@ sealed class StaticBatches(DeviceResources resources)
                 var normal = Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY, normalMatrix);
                 normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : normal);
                 uv.Add(i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero);
-                colors.Add(i < mesh.Colors.Length ? mesh.Colors[i] : Color.White);
+                colors.Add((i < mesh.Colors.Length ? mesh.Colors[i] : Color.White) * tint);
+                if (outlined) outlines.Add(outline);
             }
             foreach (var t in mesh.Triangles) triangles.Add(first + t);
         }

@@ -22,10 +22,24 @@ public sealed class Material
     public string Name { get; set; } = "";
 
     /// <summary>One of <see cref="Shaders"/>' names; an unknown name draws as <see cref="Shaders.Lit"/>.</summary>
-    public string Shader { get; set; } = Shaders.Lit;
+    public string Shader
+    {
+        get => _shader;
+        set { _shader = value; Version++; }
+    }
 
     /// <summary>Drawing order among materials; transparent ones draw after the opaque ones.</summary>
-    public int RenderQueue { get; set; } = 2000;
+    public int RenderQueue
+    {
+        get => _renderQueue;
+        set { _renderQueue = value; Version++; }
+    }
+
+    string _shader = Shaders.Lit;
+    int _renderQueue = 2000;
+
+    /// <summary>Counts every change, so that what was made from the material's values (merged scenery) is made again.</summary>
+    public int Version { get; private set; }
 
     public Material() { }
 
@@ -64,18 +78,34 @@ public sealed class Material
         || Shaders.Declares(Shader, name);
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
     public int GetInt(string name) => (int)GetFloat(name);
     public void SetInt(string name, int value) => SetFloat(name, value);
 
     public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.White;
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        _colors[name] = value;
+        Version++;
+    }
 
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        Version++;
+    }
 
     public object? GetTexture(string name) => _textures.GetValueOrDefault(name);
-    public void SetTexture(string name, object? texture) => _textures[name] = texture;
+    public void SetTexture(string name, object? texture)
+    {
+        _textures[name] = texture;
+        Version++;
+    }
 
     /// <summary>
     /// A material asset: { "shader": "Lit", "renderQueue": 2000, "floats": { "_X": 1 },

@@ -18,6 +18,12 @@ public sealed class Mesh
     /// <summary>Per-vertex colours for the vertex-colour shaders; empty means white.</summary>
     public Color[] Colors { get; set; } = [];
 
+    /// <summary>
+    /// Per-vertex outline colour (x, y, z) and hull thickness (w) of scenery merged from outlined pieces
+    /// that differ in them; empty means the material's own.
+    /// </summary>
+    public Vector4[] Outlines { get; set; } = [];
+
     public int[] Triangles { get; set; } = [];
     public int Version { get; private set; }
 

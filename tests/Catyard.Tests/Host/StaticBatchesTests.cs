@@ -22,10 +22,11 @@ public class StaticBatchesTests
     }
 
     [Fact]
-    public void Still_pieces_merge_per_material_in_world_space_and_leave_at_once_when_they_move_or_go()
+    public void Still_pieces_merge_per_look_in_world_space_and_leave_at_once_when_they_move_or_go()
     {
         var world = new World(World.DefaultContentRoot);
         var wood = new Material(Shaders.Outline) { Name = "Wood" };
+        wood.SetFloat("_Outline_Thickness", 0.01f);
         var stone = new Material(Shaders.Lit) { Name = "Stone" };
         var glass = new Material(Shaders.Lit) { Name = "Glass", Color = new Color(1, 1, 1, 0.5f) };
         var a = Piece("A", new Vector3(0, 0, 0), wood);
@@ -68,6 +69,50 @@ public class StaticBatchesTests
         Assert.Null(batches.Of(b).Batch);
         Frames(40);
         Assert.NotNull(batches.Of(b).Batch);
+    }
+
+    [Fact]
+    public void Pieces_that_differ_only_in_colour_and_outline_merge_into_one_draw_that_keeps_each_ones_colours()
+    {
+        var world = new World(World.DefaultContentRoot);
+        Material Outlined(string name, Color body, Color outline, float thickness)
+        {
+            var m = new Material(Shaders.Outline) { Name = name, Color = body };
+            m.SetColor("_Outline_Color", outline);
+            m.SetFloat("_Outline_Thickness", thickness);
+            return m;
+        }
+        var grass = Piece("Grass", Vector3.Zero, Outlined("Grass", new Color(0.7f, 0.9f, 0.7f), new Color(0.4f, 0.7f, 0.3f), 0.014f));
+        var roof = Piece("Roof", Vector3.UnitX, Outlined("Roof", new Color(0.9f, 0.6f, 0.6f), new Color(0.7f, 0.3f, 0.2f), 0.008f));
+        var plain = Piece("Plain", Vector3.UnitZ, new Material(Shaders.Lit) { Name = "Plain", Color = new Color(0.5f, 0.5f, 0.5f) });
+        var unlit = Piece("Unlit", -Vector3.UnitZ, new Material(Shaders.Unlit) { Name = "Unlit" });
+        var batches = new StaticBatches(new DeviceResources());
+        for (var frame = 1; frame <= 40; frame++) batches.Update(world.Service<RenderScene>(), frame);
+
+        var outlined = batches.Of(grass).Batch!;
+        Assert.Same(outlined, batches.Of(roof).Batch);
+        Assert.NotSame(outlined, batches.Of(plain).Batch);
+        Assert.NotSame(batches.Of(plain).Batch, batches.Of(unlit).Batch);
+        var merged = Assert.Single(outlined.Chunks);
+        var n = PrimitiveMeshes.Get(PrimitiveShape.Box).Vertices.Length;
+        // each piece's colour and outline ride in its own vertices; the draw's own colour is white
+        Assert.Equal(Color.White, outlined.Material.Color);
+        Assert.Equal(new Color(0.7f, 0.9f, 0.7f), merged.Colors[0]);
+        Assert.Equal(new Color(0.9f, 0.6f, 0.6f), merged.Colors[n]);
+        Assert.Equal(new Vector4(0.4f, 0.7f, 0.3f, 0.014f), merged.Outlines[0]);
+        Assert.Equal(new Vector4(0.7f, 0.3f, 0.2f, 0.008f), merged.Outlines[n]);
+        // pieces without a hull carry no outlines
+        Assert.Empty(Assert.Single(batches.Of(plain).Batch!.Chunks).Outlines);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), Assert.Single(batches.Of(plain).Batch!.Chunks).Colors[0]);
+
+        // a colour changed in the shared material takes the piece out at once, to be drawn as it is now
+        grass.SharedMaterial!.SetColor("_Outline_Color", new Color(1f, 0f, 0f));
+        batches.Update(world.Service<RenderScene>(), 41);
+        Assert.Null(batches.Of(grass).Batch);
+        Assert.Equal(n, Assert.Single(outlined.Chunks).Vertices.Length);
+        for (var frame = 42; frame <= 120; frame++) batches.Update(world.Service<RenderScene>(), frame);
+        Assert.Same(outlined, batches.Of(grass).Batch);
+        Assert.Contains(new Vector4(1f, 0f, 0f, 0.014f), Assert.Single(outlined.Chunks).Outlines);
     }
 
     [Theory]
