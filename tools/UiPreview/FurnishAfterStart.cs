@@ -7,7 +7,7 @@ using Engine.UI;
 /// With --furnish KIND, once the yard has a cat: "expand" opens the furniture list and expands it; "ghost" and
 /// "grey" open the editor on a box for sale and drag its ghost to an open spot or onto the bench; "wall" goes to
 /// the room, buys a shelf, hangs it on the front wall and shows the room; "dressed" puts a hat, glasses and a cape
-/// on the yard's cat and opens its dressing room.
+/// on the yard's cat and opens its dressing room; "tryon" tries a flower pin and a cape on in its shop.
 /// </summary>
 sealed class FurnishAfterStart : Behaviour
 {
@@ -79,6 +79,16 @@ sealed class FurnishAfterStart : Behaviour
                 Screens.GetUI<UIPlacementEditor>()?.OnClickCheck();
                 Screens.HideAll();
                 Screens.RestorePreviousUI(UIManager.CanvasType.Main);
+                Kind = null;
+                break;
+            case ("tryon", 0):
+                Screens.HideAll();
+                Screens.ShowUI<UIDressingRoom>(new UIDressingRoom.PurchaseMode(false), false);
+                Next(0.3f);
+                break;
+            case ("tryon", 1):
+                foreach (var id in new[] { 2004, 2008 })
+                    EventManager.Trigger(new ClothingEquipTemporaryEvent(TableDataManager.GetData<EquipmentData>(id)!));
                 Kind = null;
                 break;
             case ("dressed", 0):

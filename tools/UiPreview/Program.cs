@@ -28,8 +28,9 @@ using Engine.Rendering;
 // --profile profile|archive|stamp opens the consensus cat's records on that tab, with stamps earned.
 // --records album|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
 // thumbnails, brings presents and opens that record screen.
-// --furnish expand|ghost|grey|wall|dressed opens the furniture list expanded, the placement editor's ghost on an
-// open spot or on the bench, a shelf hung in the room, or the dressing room with a dressed cat.
+// --furnish expand|again|ghost|grey|wall|dressed|tryon opens the furniture list expanded or again after the editor,
+// the placement editor's ghost on an open spot or on the bench, a shelf hung in the room, or the dressing room
+// with a dressed cat or a try-on.
 // --adopt naming|timer|leaving|room opens the naming box (its field focused for typing), the adoption
 // countdown or the leaving screen for the yard's cat, or adopts it and goes into the room.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
