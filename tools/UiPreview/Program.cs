@@ -33,6 +33,8 @@ using Engine.Rendering;
 // with a dressed cat or a try-on.
 // --adopt naming|timer|leaving|room opens the naming box (its field focused for typing), the adoption
 // countdown or the leaving screen for the yard's cat, or adopts it and goes into the room.
+// --roomcats manage|friends moves every cat into the room (one in storage, one at a friend's home) and opens
+// the room's cat management, or the friends' homes.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
@@ -42,6 +44,7 @@ string? furnish = null;
 string? photo = null;
 string? adopt = null;
 string? profileTab = null;
+string? roomCats = null;
 string? screen = null;
 string? welcome = null;
 var wait = 0f;
@@ -75,6 +78,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--photo": photo = args[i + 1]; break;
         case "--adopt": adopt = args[i + 1]; break;
         case "--profile": profileTab = args[i + 1]; break;
+        case "--roomcats": roomCats = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
@@ -91,7 +95,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--roomcats manage|friends] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -122,6 +126,11 @@ if (records != null) new SceneObject("PreviewRecords").AddComponent<RecordsAfter
 if (furnish != null) new SceneObject("PreviewFurnish").AddComponent<FurnishAfterStart>().Kind = furnish;
 if (photo != null) new SceneObject("PreviewPhoto").AddComponent<PhotoAfterStart>().Kind = photo;
 if (profileTab != null) new SceneObject("PreviewProfile").AddComponent<ProfileAfterStart>().Tab = profileTab;
+if (roomCats != null)
+{
+    PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
+    new SceneObject("PreviewRoomCats").AddComponent<RoomCatsAfterStart>().Kind = roomCats;
+}
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {

@@ -74,6 +74,8 @@ public sealed class ScreenContentTests : IDisposable
         ["UICatVillageAlbum"] = ([], [], []),
         ["UICamera"] = (["Trigger", "Thumbnail"], [], []),
         ["UIScreenShot"] = (["Edit", "Save", "ScreenShot"], ["SaveText", "EditText"], ["Controller"]),
+        ["UICatManagement"] = (["FriendsHome"], ["ActiveCats", "MaxCats"], []),
+        ["UIFriendsHome"] = ([], [], []),
         ["UIPurchaseMessageBox"] = (["Positive", "Negative"], ["Title", "Description", "PositiveText", "NegativeText", "RequiredAmount"], ["PriceIcon"]),
     };
 

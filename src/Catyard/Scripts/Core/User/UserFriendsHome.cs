@@ -38,11 +38,12 @@ public class UserFriendsHome
 
     /// <summary>
     /// Pays the keeping fee and leaves a cat from a field or from storage in an empty unlocked slot. Refused,
-    /// with nothing spent, for a locked or occupied slot, an unknown cat, or a cat already away or gone.
+    /// with nothing spent, for a locked or occupied slot, an unknown cat, a cat already away or gone, or a fee
+    /// without a positive amount.
     /// </summary>
     public bool KeepSlot(int key, int catID)
     {
-        if (Get(key) is not { m_catID: 0 } slot) return false;
+        if (Get(key) is not { m_catID: 0 } slot || Constants.CAT_ADOPTION_FRIEND_SAVE_PRICE <= 0) return false;
         if (UserDetails.UserCatProfiles.GetProfile(catID) is not { Location: CatLocation.InField or CatLocation.InStorage } profile) return false;
         if (!ItemLogic.Decrease(Constants.CAT_ADOPTION_FRIEND_SAVE_ITEMID, Constants.CAT_ADOPTION_FRIEND_SAVE_PRICE)) return false;
         profile.Location = CatLocation.AtFriendHome;

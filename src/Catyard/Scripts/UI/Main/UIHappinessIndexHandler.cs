@@ -12,7 +12,7 @@ public class UIHappinessIndexHandler : UIComponent
         AddClickListener("Handler", OnClickHappy);
     }
 
-    public void OnClickHappy() => UIManager.Instance.ShowUIWhenReady("UICatManagement", null);
+    public void OnClickHappy() => UIManager.Instance.ShowUIWhenReady(nameof(UICatManagement), null);
 
     protected override void Update()
     {
