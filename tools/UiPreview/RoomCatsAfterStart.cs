@@ -3,8 +3,9 @@ using User;
 
 /// <summary>
 /// With --roomcats manage or friends: once the yard is up, makes every cat of the design data an adopted cat
-/// of the room (two running about, one in storage, one kept at the first friend's home), goes into the room,
-/// and opens the room's cat management from its happiness button, or the friends' homes from there.
+/// of the room (two running about, one in storage, one kept at the first friend's home), opens the second
+/// friend's home, goes into the room and opens the room's cat management from its happiness button, or the
+/// friends' homes from there.
 /// </summary>
 sealed class RoomCatsAfterStart : Behaviour
 {
@@ -52,5 +53,7 @@ sealed class RoomCatsAfterStart : Behaviour
         }
         ItemLogic.Increase(Constants.CAT_ADOPTION_FRIEND_SAVE_ITEMID, 1200, -1);
         ItemLogic.Increase(Constants.CAT_ADOPTION_FRIEND_SLOT_PAID_ITEMID, 12, -1);
+        // the second home stands open and empty, so every kind of home shows
+        UserDetails.UserFriendsHome.UnlockSlot(2);
     }
 }

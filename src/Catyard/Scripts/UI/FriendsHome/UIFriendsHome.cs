@@ -46,6 +46,13 @@ public class UIFriendsHome : UIBase
 
     public override void OnRefresh() => UpdateSlots();
 
+    /// <summary>Opened again while shown, perhaps with another cat to send away.</summary>
+    public override void OnRefresh(Argument? argument)
+    {
+        base.OnRefresh(argument);
+        UpdateSlots();
+    }
+
     void UpdateSlots()
     {
         // a cat that has been sent away (or gone) since the screen opened is no longer the one to send

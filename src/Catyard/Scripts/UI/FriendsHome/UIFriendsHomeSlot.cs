@@ -138,8 +138,7 @@ public class UIFriendsHomeSlot : UIComponent
                 return;
             }
             UIYardMain.CurrentField?.Despawn(catID);
-            UserDetails.Save();
-            UIManager.Instance.Refresh<UIFriendsHome>();
+            Paid();
         });
     }
 
@@ -154,9 +153,16 @@ public class UIFriendsHomeSlot : UIComponent
                 if (!Homes.Has(data.Key)) NoteShortfall(data.RequiredItemID, data.RequiredItemAmount);
                 return;
             }
-            UserDetails.Save();
-            UIManager.Instance.Refresh<UIFriendsHome>();
+            Paid();
         });
+    }
+
+    // the main screen's counters below show what is left
+    static void Paid()
+    {
+        UserDetails.Save();
+        UIManager.Instance.Refresh<UIFriendsHome>();
+        UIManager.Instance.Refresh<UIYardMain>();
     }
 
     // a refusal for want of the price is told; the others (the slot taken meanwhile) need no word
