@@ -233,6 +233,7 @@ public sealed class RoomCatsTests : IDisposable
         Assert.Equal(UIFriendsHomeSlot.SlotStatus.Take, homes.Slot(0)!.Status);
 
         homes.Slot(0)!.OnClickTake();
+        Assert.Equal(Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_13", (object)"고양이1"), Notices.Last!.Value.Description);
         Answer(true);
         saved = Saved();
         Assert.Equal(CatLocation.InField, saved.Cats.GetProfile(1)!.Location);

@@ -96,7 +96,9 @@ public class UIFriendsHomeSlot : UIComponent
     public void OnClickTake()
     {
         if (m_data is not { } data) return;
-        if (!Refused(data.Key)) Notice.AddConfirmMessageBox("ADOPTION_CAT_MOVE_04", yes => { if (yes) TakeBack(data.Key); });
+        if (Refused(data.Key)) return;
+        var name = UserDetails.UserCatProfiles.GetProfile(Homes.Get(data.Key)!.m_catID)!.m_name;
+        Notice.AddConfirmMessageBox("CAT_ADOPTION_ROOM_MANAGE_13", yes => { if (yes) TakeBack(data.Key); }, null, null, name);
     }
 
     static bool Refused(int key)
