@@ -31,8 +31,9 @@ using Engine.Rendering;
 // --furnish expand|again|ghost|grey|wall|wallghost|dressed|tryon opens the furniture list expanded or again after the editor,
 // the placement editor's ghost on an open spot or on the bench, a shelf hung in the room, or the dressing room
 // with a dressed cat or a try-on.
-// --adopt naming|timer|leaving|room opens the naming box (its field focused for typing), the adoption
-// countdown or the leaving screen for the yard's cat, or adopts it and goes into the room.
+// --adopt naming|timer|leaving|room|brink opens the naming box (its field focused for typing), the adoption
+// countdown or the leaving screen for the yard's cat, or adopts it and goes into the room (brink: where it asks
+// to move out).
 // --roomcats manage|friends moves every cat into the room (one in storage, one at a friend's home) and opens
 // the room's cat management, or the friends' homes.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
