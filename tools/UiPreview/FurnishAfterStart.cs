@@ -6,7 +6,7 @@ using Engine.UI;
 /// <summary>
 /// With --furnish KIND, once the yard has a cat: "expand" opens the furniture list and expands it; "ghost" and
 /// "grey" open the editor on a box for sale and drag its ghost to an open spot or onto the bench; "wall" goes to
-/// the room, buys a shelf, hangs it on the front wall and shows the room ("wallghost" stops at its ghost); "dressed" puts a hat, glasses and a cape
+/// the room, buys a shelf, hangs it on the front wall and shows the room ("wallghost" stops at its ghost, "roomshop" opens the room's furniture shop); "dressed" puts a hat, glasses and a cape
 /// on the yard's cat and opens its dressing room; "tryon" tries a flower pin and a cape on in its shop.
 /// </summary>
 sealed class FurnishAfterStart : Behaviour
@@ -62,9 +62,14 @@ sealed class FurnishAfterStart : Behaviour
                 DragGhostTo(bench.IsAlive() ? bench!.Transform.Position : Vector3.Zero);
                 Kind = null;
                 break;
-            case ("wall" or "wallghost", 0):
+            case ("wall" or "wallghost" or "roomshop", 0):
                 manager.Load(Constants.DEFAULT_ROOM_ID);
                 Next(0.5f);
+                break;
+            case ("roomshop", 1):
+                Screens.HideAll();
+                Screens.ShowUI<UIPlacementList>(new UIPlacementList.PurchaseMode(), false);
+                Kind = null;
                 break;
             case ("wall" or "wallghost", 1):
                 ItemLogic.Increase(2, 100, 0);

@@ -28,7 +28,7 @@ using Engine.Rendering;
 // --profile profile|archive|stamp opens the consensus cat's records on that tab, with stamps earned.
 // --records album|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
 // thumbnails, brings presents and opens that record screen.
-// --furnish expand|again|ghost|grey|wall|wallghost|dressed|tryon opens the furniture list expanded or again after the editor,
+// --furnish expand|again|ghost|grey|wall|wallghost|roomshop|dressed|tryon opens the furniture list expanded or again after the editor,
 // the placement editor's ghost on an open spot or on the bench, a shelf hung in the room, or the dressing room
 // with a dressed cat or a try-on.
 // --adopt naming|timer|leaving|room|brink opens the naming box (its field focused for typing), the adoption
