@@ -15,6 +15,7 @@ Console.WriteLine($"idle-1000: {frames / sw.Elapsed.TotalSeconds:F0} frames/s ov
 SaveBench.Run();
 YardFrameBench.Run();
 CatchTheMouseBench.Run();
+PhotoSaveBench.Run();
 
 sealed class Idle : Behaviour
 {

@@ -101,11 +101,14 @@ public static class TextureOps
         for (var y = 0; y < nh; y++)
         {
             var dy = y + 0.5 - nh / 2.0;
-            for (var x = 0; x < nw; x++)
+            var dx0 = 0.5 - nw / 2.0;
+            // along a row the source point moves by (c, -s) per pixel
+            var fx = c * dx0 + s * dy + w / 2.0;
+            var fy = c * dy - s * dx0 + h / 2.0;
+            for (var x = 0; x < nw; x++, fx += c, fy -= s)
             {
-                var dx = x + 0.5 - nw / 2.0;
-                var sx = (int)Math.Floor(c * dx + s * dy + w / 2.0);
-                var sy = (int)Math.Floor(c * dy - s * dx + h / 2.0);
+                var sx = (int)Math.Floor(fx);
+                var sy = (int)Math.Floor(fy);
                 if ((uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
                 Buffer.BlockCopy(from, (sy * w + sx) * 4, to, (y * nw + x) * 4, 4);
             }
@@ -153,11 +156,13 @@ public static class TextureOps
         }
     }
 
-    /// <summary>An RGBA copy of the picture at its own size.</summary>
-    public static Texture2D Copy(Texture2D source)
+    /// <summary>A copy of the picture at its own size, in the given format (an RGB copy is opaque).</summary>
+    public static Texture2D Copy(Texture2D source, TextureFormat format)
     {
-        var result = new Texture2D(source.Width, source.Height) { Name = source.Name };
+        var result = new Texture2D(source.Width, source.Height, format) { Name = source.Name };
         Buffer.BlockCopy(source.RawData, 0, result.RawData, 0, source.RawData.Length);
+        if (format == TextureFormat.RGB24)
+            for (var i = 3; i < result.RawData.Length; i += 4) result.RawData[i] = 255;
         result.Apply();
         return result;
     }

@@ -275,7 +275,8 @@ public class UIScreenShot : UIBase
     /// </summary>
     public static Texture2D BakeStickers(Texture2D photo, Vector2 widgetSize, IReadOnlyList<StickerBake> stickers)
     {
-        var target = TextureOps.Copy(photo);
+        // a photo is opaque and stays so: an RGB picture also encodes faster and smaller
+        var target = TextureOps.Copy(photo, TextureFormat.RGB24);
         var scale = new Vector2(photo.Width / MathF.Max(widgetSize.X, 1f), photo.Height / MathF.Max(widgetSize.Y, 1f));
         int cx = photo.Width / 2, cy = photo.Height / 2;
         foreach (var sticker in stickers)

@@ -23,6 +23,9 @@ public class UISticker : UIComponent, IScrollHandler
     public float m_initialRotation;
     public Vector2 m_stickerCenter;
 
+    // where the last drag event left the pointer: a move follows the finger from the press on, threshold included
+    Vector2 m_lastPointerPos;
+
     SceneObject? m_dragHandler => m_imageList["Handler"]?.SceneObject;
     SceneObject? m_resizeRightTopHandler => m_imageList["RightTop"]?.SceneObject;
     SceneObject? m_resizeLeftTopHandler => m_imageList["LeftTop"]?.SceneObject;
@@ -97,9 +100,11 @@ public class UISticker : UIComponent, IScrollHandler
     Vector2 ToParent(Vector2 screenPoint) =>
         ParentRect is { } parent && parent.ScreenPointToLocalPoint(screenPoint, out var local) ? local : screenPoint;
 
+    /// <summary>The gesture counts from where the finger went down, so the sticker stays under it.</summary>
     public void OnBeginDrag(PointerEventData data)
     {
-        m_initialPointerPos = data.Position;
+        m_initialPointerPos = data.PressPosition;
+        m_lastPointerPos = data.PressPosition;
         m_initialSize = Rect.Size;
         m_initialPosition = Rect.AnchoredPosition;
         m_initialRotation = Transform.EulerAngles.Z;
@@ -107,8 +112,12 @@ public class UISticker : UIComponent, IScrollHandler
         m_stickerCenter = ToParent(new Vector2(centre.X, centre.Y));
     }
 
-    public void OnDragMove(PointerEventData data) =>
-        Transform.Position += new Vector3(data.Delta.X, data.Delta.Y, 0);
+    public void OnDragMove(PointerEventData data)
+    {
+        var delta = data.Position - m_lastPointerPos;
+        m_lastPointerPos = data.Position;
+        Transform.Position += new Vector3(delta.X, delta.Y, 0);
+    }
 
     public void OnResizeRightTop(PointerEventData data) => ApplyResizeAndRotation(data, new Vector2(1, 1));
 
