@@ -252,6 +252,11 @@ public class PhotoTests : IDisposable
         Assert.Equal(90f, sticker.Transform.EulerAngles.Z, 0);
         Assert.Equal(size.X, sticker.Rect.Size.X, 0);
         Assert.Equal(size.Y, sticker.Rect.Size.Y, 0);
+
+        // the wheel over the sticker scales it
+        Input.Inject(c, held: false, wheel: 1);
+        _f.G.Step();
+        Assert.Equal(size.X * 1.1f, sticker.Rect.Size.X, 0);
     }
 
     [Theory]
@@ -317,6 +322,9 @@ public class PhotoTests : IDisposable
         var at = cached.Texture.GetPixel((int)(540 + 100 * k), (int)(960 + 200 * k - 8 * k)).ToBytes();
         Assert.InRange(Math.Abs(at.R - middle.R) + Math.Abs(at.G - middle.G) + Math.Abs(at.B - middle.B), 0, 6);
         Assert.Equal(Color.Blue.ToBytes(), cached.Texture.GetPixel(20, 20).ToBytes());
+        // the camera below shows the saved photo as its latest one
+        var thumbnail = UI.GetUI<UICamera>()!.GetComponentsInChildren<RawImage>(true).Single(i => i.SceneObject.Name == "Thumbnail");
+        Assert.True(Until(() => ReferenceEquals(thumbnail.Texture, cached.Texture) && thumbnail.SceneObject.ActiveSelf));
         Assert.All(Enumerable.Range(0, file.Width * file.Height), i => Assert.Equal(255, file.Rgba[i * 4 + 3]));
     }
 

@@ -64,7 +64,11 @@ public class UICamera : UIBase
         var wasShown = IsShow;
         base.Hide();
         if (!wasShown) return;
-        if (GetArgument is PettingMode { m_closeCallback: { } callback }) callback();
+        if (GetArgument is PettingMode { m_closeCallback: { } callback } mode)
+        {
+            mode.m_closeCallback = null;
+            callback();
+        }
         EventManager.UnSubscribe<SaveScreenShotEvent>(OnSaveScreenShotEvent);
     }
 
