@@ -31,6 +31,18 @@ public sealed class TemporaryAdoptionTests : IDisposable
         return timer;
     }
 
+    [Theory]
+    [InlineData(10800, "3시간 00분")]
+    [InlineData(10799.5, "3시간 00분")]
+    [InlineData(59, "0시간 01분")]
+    [InlineData(0, "0시간 00분")]
+    [InlineData(100000, "27시간 47분")]
+    public void The_time_left_reads_in_whole_hours_and_minutes_rounded_up(double seconds, string shown)
+    {
+        using var tables = new PlayerWorld();
+        Assert.Equal(shown, UITemporaryAdoptionTimer.FormatTimeLeft(TimeSpan.FromSeconds(seconds)));
+    }
+
     [Fact]
     public void The_countdown_runs_out_on_time_and_a_cat_let_go_is_released_for_good()
     {

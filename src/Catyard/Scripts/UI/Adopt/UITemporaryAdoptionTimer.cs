@@ -52,20 +52,41 @@ public class UITemporaryAdoptionTimer : UIBase
         return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
 
-    /// <summary>Whole minutes rounded up, so the last minute reads as one minute and not as none.</summary>
+    /// <summary>
+    /// The time left in the pattern of "COMMNE_REMAINING_TIME_H_M_01": h or hh the whole hours (a day and more
+    /// included), m or mm and s or ss the minutes and seconds within them, text in single quotes as it stands.
+    /// Whole minutes rounded up, so the last minute reads as one minute and not as none.
+    /// </summary>
     public static string FormatTimeLeft(TimeSpan left)
     {
-        var minutes = TimeSpan.FromMinutes(Math.Ceiling(left.TotalMinutes));
-        // a pattern the formatter cannot read must not take the screen down with it
-        try
+        var total = (long)Math.Ceiling(left.TotalMinutes) * 60;
+        var pattern = Localization.GetText("COMMNE_REMAINING_TIME_H_M_01");
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < pattern.Length; i++)
         {
-            return minutes.ToString(Localization.GetText("COMMNE_REMAINING_TIME_H_M_01"), CultureInfo.InvariantCulture);
+            var c = pattern[i];
+            if (c == '\'')
+            {
+                var end = pattern.IndexOf('\'', i + 1);
+                if (end < 0) end = pattern.Length;
+                text.Append(pattern, i + 1, end - i - 1);
+                i = end;
+                continue;
+            }
+            var run = 1;
+            while (i + run < pattern.Length && pattern[i + run] == c) run++;
+            long? value = c switch
+            {
+                'h' => total / 3600,
+                'm' => total / 60 % 60,
+                's' => total % 60,
+                _ => null,
+            };
+            if (value is { } v) text.Append(v.ToString(run >= 2 ? "00" : "0", CultureInfo.InvariantCulture));
+            else text.Append(c, run);
+            i += run - 1;
         }
-        catch (FormatException)
-        {
-            Log.Error("[UITemporaryAdoptionTimer] COMMNE_REMAINING_TIME_H_M_01 is not a time pattern");
-            return minutes.ToString(@"h\:mm", CultureInfo.InvariantCulture);
-        }
+        return text.ToString();
     }
 
     void Tick()
