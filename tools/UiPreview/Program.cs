@@ -26,7 +26,7 @@ using Engine.Rendering;
 // --careroad petting|talking|questions|peek opens the care screen and, once its cat sits, pets it, asks it a
 // question (or leaves the questions to be read) or peeks at its thought.
 // --profile profile|archive|stamp opens the consensus cat's records on that tab, with stamps earned.
-// --records album|albumedit|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
+// --records album|albumedit|recordalbum|recordpresents|adopted|history|presents|present|village|villagealbum meets the sample cats, takes photos and
 // thumbnails, brings presents and opens that record screen.
 // --furnish expand|again|ghost|grey|wall|wallghost|roomshop|dressed|tryon opens the furniture list expanded or again after the editor,
 // the placement editor's ghost on an open spot or on the bench, a shelf hung in the room, or the dressing room

@@ -1,7 +1,8 @@
 using Engine.Core;
 
 /// <summary>
-/// With --records album, albumedit (its newest photo opened in the editor), adopted, history, presents, present (its story box), village or villagealbum: once the
+/// With --records album, albumedit (its newest photo opened in the editor), recordalbum and recordpresents (the
+/// pages under the records' tab bar), adopted, history, presents, present (its story box), village or villagealbum: once the
 /// yard is up with a cat in it, the four sample cats are met (three adopted, one gone on its way), a few
 /// photos of the yard are taken into the first cat's album and thumbnails for the cats, five presents are
 /// brought, and the chosen record screen opens.
@@ -77,6 +78,8 @@ sealed class RecordsAfterStart : Behaviour
                 var album = screens.ShowUI<UICatAlbum>(new UICatAlbum.UIArgument(1), false);
                 album?.m_loopGridView?.GetShownItem(0)?.GetComponent<UICatAlbumSlot>()?.OnClickThumbnail();
                 break;
+            case "recordalbum": screens.ShowUI<UICatRecordTab>(new UICatRecordTab.UIArgument(1), false)?.OnClickAlbum(); break;
+            case "recordpresents": screens.ShowUI<UICatRecordTab>(new UICatRecordTab.UIArgument(1), false)?.OnClickPresent(); break;
             case "adopted": screens.ShowUI<UIAdoptedCat>(null, false); break;
             case "history": screens.ShowUI<UICatHistory>(new UICatHistory.UIArgument(1), false); break;
             case "presents": screens.ShowUI<UICatPresent>(new UICatPresent.UIArgument(1), false); break;
