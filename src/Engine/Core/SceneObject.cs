@@ -120,7 +120,9 @@ public sealed class SceneObject
         _components[_components.IndexOf(old)] = t;
         Transform = t;
         old.Destroyed = true;
-        if (!Root.Dormant) World.Current.Register(t);
+        if (Root.Dormant) return;
+        World.Current.Register(t);
+        World.Current.SweepDestroyed();
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);

@@ -132,9 +132,19 @@ public sealed class World
         Routines.TickEndOfFrame();
         RunDestroys();
         Context.Pump();
-        _components.RemoveAll(c => c.Destroyed);
-        _behaviours.RemoveAll(b => b.Destroyed);
+        // thousands of components, few destroyed in any frame: sweep the lists only after a frame that destroyed some
+        if (_sweepDue)
+        {
+            _sweepDue = false;
+            _components.RemoveAll(c => c.Destroyed);
+            _behaviours.RemoveAll(b => b.Destroyed);
+        }
     }
+
+    bool _sweepDue;
+
+    /// <summary>A registered component was destroyed: the end of the frame takes it out of the lists.</summary>
+    internal void SweepDestroyed() => _sweepDue = true;
 
     void RunStarts()
     {
@@ -346,6 +356,7 @@ public sealed class World
             }
             o.Destroyed = true;
         }
+        _sweepDue = true;
         obj.DetachForDestroy();
     }
 
@@ -362,6 +373,7 @@ public sealed class World
             }
         }
         c.Destroyed = true;
+        _sweepDue = true;
         c.SceneObject.RemoveComponent(c);
     }
 }
