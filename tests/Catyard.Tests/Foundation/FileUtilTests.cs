@@ -65,6 +65,18 @@ public class FileUtilTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir));
     }
 
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1001, 1000, false)]
+    [InlineData(200_000, 100_000, false)]
+    public void Inflating_stops_at_its_cap_and_fails_to_the_caller(int size, int limit, bool whole)
+    {
+        var raw = Encoding.ASCII.GetBytes(new string('A', size));
+        var gzip = FileUtil.Compress(raw);
+        if (whole) Assert.Equal(raw, FileUtil.Decompress(gzip, limit));
+        else Assert.Throws<InvalidDataException>(() => FileUtil.Decompress(gzip, limit));
+    }
+
     [Fact]
     public void Reading_a_file_that_is_not_gzip_as_compressed_fails_to_the_caller()
     {

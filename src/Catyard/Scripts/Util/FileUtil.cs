@@ -29,11 +29,21 @@ public static class FileUtil
         return output.ToArray();
     }
 
-    public static byte[] Decompress(byte[] gzip)
+    /// <summary>No file the game writes inflates anywhere near this; one that would is damage, not a reason to run out of memory.</summary>
+    public const int MaxInflatedBytes = 64 * 1024 * 1024;
+
+    /// <summary>The inflated bytes; throws <see cref="InvalidDataException"/> for what is not gzip or inflates past <paramref name="limit"/> bytes.</summary>
+    public static byte[] Decompress(byte[] gzip, int limit = MaxInflatedBytes)
     {
         using var input = new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress);
         using var output = new MemoryStream();
-        input.CopyTo(output, 4096);
+        var block = new byte[81920];
+        int read;
+        while ((read = input.Read(block, 0, block.Length)) > 0)
+        {
+            if (output.Length + read > limit) throw new InvalidDataException($"the data inflates to more than {limit} bytes");
+            output.Write(block, 0, read);
+        }
         return output.ToArray();
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.IO.Compression;
 using System.Text;
 using Engine.Platform;
 
@@ -23,23 +22,14 @@ internal static class PlayerFile
         FileUtil.WriteFile(path, Convert.ToBase64String(Utf8.GetBytes(mapText)), isCompress: true, keepBackup ? null : BackupOf(path));
 
     /// <summary>No save the game writes comes near this; a larger file, or one that inflates past it, is damage.</summary>
-    public const int MaxBytes = 64 * 1024 * 1024;
+    public const int MaxBytes = FileUtil.MaxInflatedBytes;
 
     /// <summary>The map text of the file; throws when the file is not gzip, not Base64 or not UTF-8, or is too large.</summary>
     public static string Read(string path)
     {
         var size = new FileInfo(path).Length;
         if (size > MaxBytes) throw new InvalidDataException($"the file is {size} bytes, more than the {MaxBytes} a save can be");
-        using var gzip = new GZipStream(new MemoryStream(FileStore.ReadAllBytes(path)), CompressionMode.Decompress);
-        using var inflated = new MemoryStream();
-        var block = new byte[81920];
-        int read;
-        while ((read = gzip.Read(block, 0, block.Length)) > 0)
-        {
-            if (inflated.Length + read > MaxBytes) throw new InvalidDataException($"the file inflates to more than {MaxBytes} bytes");
-            inflated.Write(block, 0, read);
-        }
-        var line = Encoding.ASCII.GetString(inflated.GetBuffer(), 0, (int)inflated.Length);
+        var line = Encoding.ASCII.GetString(FileUtil.Decompress(FileStore.ReadAllBytes(path), MaxBytes));
         return Utf8.GetString(Convert.FromBase64String(line));
     }
 
