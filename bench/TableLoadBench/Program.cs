@@ -31,7 +31,7 @@ long Tables()
     return tables.DataList.Values.Sum(v => (long)v.Container.Count);
 }
 
-void Measure(string name, Func<long> run)
+double Measure(string name, Func<long> run)
 {
     for (var i = 0; i < 20; i++) run();
     GC.Collect();
@@ -42,6 +42,7 @@ void Measure(string name, Func<long> run)
     sw.Stop();
     var kb = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / rounds;
     Console.WriteLine($"{name,-12} {sw.Elapsed.TotalMilliseconds / rounds,8:F3} ms/round  {kb,8:F1} KB allocated/round  ({result} {(name == "raw bytes" ? "bytes" : "keys")})");
+    return sw.Elapsed.TotalMilliseconds / rounds;
 }
 
 var world = World.Current;
@@ -58,6 +59,7 @@ long Store()
 }
 
 Console.WriteLine($"{paths.Length} tables, {rounds} rounds");
-Measure("raw bytes", Raw);
-Measure("store only", Store);
-Measure("tables", Tables);
+var raw = Measure("raw bytes", Raw);
+var store = Measure("store only", Store);
+var all = Measure("tables", Tables);
+Console.WriteLine($"tables over raw bytes: ratio {all / raw:F2} (goal 2); the store alone {store / raw:F2}");
