@@ -40,6 +40,25 @@ public sealed class ThumbnailFramingTests : IDisposable
     }
 
     [Fact]
+    public void With_the_head_given_the_view_centres_between_the_feet_and_the_head_on_the_ground()
+    {
+        var camera = new SceneObject("Thumbnail");
+        camera.AddComponent<VirtualCamera>();
+        var framing = camera.AddComponent<ThumbnailFraming>();
+        framing.m_offset = new Vector3(0, 0.8f, -2.4f);
+        var cat = new SceneObject("Cat");
+        cat.Transform.Position = new Vector3(3, 0, 5);
+        cat.Transform.Rotation = Mathx.Euler(0, 180, 0);
+        var head = new SceneObject("HeadUp");
+        head.SetParent(cat);
+        head.Transform.Position = new Vector3(3, 1.2f, 4.4f);
+
+        Assert.True(ThumbnailFraming.Frame("Thumbnail", cat.Transform, head.Transform));
+        var expected = new Vector3(3, 0, 4.7f) + framing.m_offset;
+        Assert.True(Vector3.Distance(expected, camera.Transform.Position) < 1e-3f, $"camera at {camera.Transform.Position}, expected {expected}");
+    }
+
+    [Fact]
     public void A_field_without_a_framing_thumbnail_camera_frames_nothing()
     {
         var cat = new SceneObject("Cat");

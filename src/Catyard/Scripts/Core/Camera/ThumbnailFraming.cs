@@ -18,17 +18,19 @@ public class ThumbnailFraming : Behaviour
     public float m_maxTurn = 50f;
 
     Transform? m_target;
+    Transform? m_head;
     Quaternion? m_sceneRotation;
 
     /// <summary>
-    /// Frames the target with the named virtual camera; false (and nothing moved) when the field has no such
-    /// camera or it cannot frame.
+    /// Frames the target with the named virtual camera, centred between its feet and its head when a head
+    /// is given; false (and nothing moved) when the field has no such camera or it cannot frame.
     /// </summary>
-    public static bool Frame(string cameraName, Transform target)
+    public static bool Frame(string cameraName, Transform target, Transform? head = null)
     {
         var camera = VirtualCamera.Find(cameraName);
         if (camera.IsMissing() || camera!.GetComponent<ThumbnailFraming>() is not { } framing || target.IsMissing()) return false;
         framing.m_target = target;
+        framing.m_head = head;
         framing.Place();
         return true;
     }
@@ -44,7 +46,10 @@ public class ThumbnailFraming : Behaviour
         var target = m_target!;
         var turn = TurnTowardsFace(target.Forward);
         var yaw = Mathx.AngleAxis(turn, Mathx.Up);
-        Transform.SetPositionAndRotation(target.Position + Vector3.Transform(m_offset, yaw), yaw * m_sceneRotation.Value);
+        var centre = target.Position;
+        // a cat stands round its middle, not its feet: the view is centred between them and the head, on the ground
+        if (m_head.IsAlive() && !ReferenceEquals(m_head, target)) centre += new Vector3(m_head!.Position.X - centre.X, 0, m_head.Position.Z - centre.Z) * 0.5f;
+        Transform.SetPositionAndRotation(centre + Vector3.Transform(m_offset, yaw), yaw * m_sceneRotation.Value);
     }
 
     /// <summary>The signed turn about up that brings the camera's side nearer the cat's face, within the limit.</summary>

@@ -132,7 +132,7 @@ public class UICatRecordTab : UIBase
     {
         var cat = UIYardMain.CurrentField?.m_spawnedCats.FirstOrDefault(c => c.IsAlive() && c.Key == catID);
         if (cat == null || !cat.SceneObject.ActiveInHierarchy) return false;
-        return ThumbnailFraming.Frame(ThumbnailCamera, cat.Transform);
+        return ThumbnailFraming.Frame(ThumbnailCamera, cat.Transform, cat.HeadUpTf);
     }
 
     public void OnClickPreferenceArchive() => Open<UICatPreferenceArchive>(new UICatPreferenceArchive.UIArgument(CatID), 1);
