@@ -57,6 +57,7 @@ public class AppStarter : Behaviour
             yield break;
         }
         yield return new WaitUntil(() => field.m_loaded);
+        field.AppStartEnded();
 
         Step(4);
         if (!Attempt(() =>

@@ -22,6 +22,48 @@ public class StartupTests : IDisposable
         Assert.True(_g.World.SceneManager.IsLoaded(starter.m_feldManger.m_loadedSceneName));
     }
 
+    /// <summary>The main screen's home button pressed in every frame of the start-up, or only once its field's setup has begun.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_field_switch_asked_for_during_start_up_is_ignored_and_the_start_ends_in_a_playable_yard(bool everyFrame)
+    {
+        var errors = new List<string>();
+        Engine.Platform.Log.Listener = (level, text) => { if (level >= Engine.Platform.LogLevel.Error) lock (errors) errors.Add(text); };
+        try
+        {
+            _g.World.SceneManager.LoadScene("Boot");
+            var starter = SceneObject.FindAnyObjectOfType<AppStarter>()!;
+            var field = starter.m_feldManger!;
+            var pressed = 0;
+            for (var frame = 0; frame < 600 && starter.m_step != 5 && !starter.m_failed; frame++)
+            {
+                if ((everyFrame || starter.m_step == 2) && UIManager.Instance.GetUI<UIYardMain>() is { } main)
+                {
+                    main.OnClickHome();
+                    pressed++;
+                }
+                _g.Step();
+            }
+            Assert.True(pressed > 0, "the button was pressed while the start-up ran");
+            lock (errors) Assert.False(starter.m_failed, string.Join("\n", errors));
+            Assert.Equal([1, 2, 3, 4, 5], starter.m_stepsRun);
+            Assert.Equal((Constants.DEFAULT_FIELD_ID, "Yard", false), (field.FieldID, field.m_loadedSceneName, field.IsSwitching));
+            Assert.True(field.m_loaded);
+            Assert.IsType<YardField>(field.m_field);
+            lock (errors) Assert.Empty(errors);
+
+            // once the start has ended the same button takes the player into the room
+            UIManager.Instance.GetUI<UIYardMain>()!.OnClickHome();
+            Assert.True(_g.RunUntil(() => field.m_loaded && !field.IsSwitching));
+            Assert.IsType<RoomField>(field.m_field);
+        }
+        finally
+        {
+            Engine.Platform.Log.Listener = null;
+        }
+    }
+
     [Fact]
     public void Frame_time_is_smoothed_with_weight_one_tenth()
     {

@@ -38,7 +38,7 @@ public class FieldManager : SharedBehaviour
 
     public bool m_loaded => m_loadedField && m_loadedScene;
 
-    /// <summary>A field switch is under way: the fade, the scene swap and the setup have not all ended.</summary>
+    /// <summary>A field switch (or the start-up's first field) is under way: the fade, the scene swap and the setup have not all ended.</summary>
     public bool IsSwitching => m_switching;
 
     string SceneName => m_data == null ? "" : m_data.m_expand ? m_data.Data.ExpandScene : m_data.Data.Scene;
@@ -46,6 +46,9 @@ public class FieldManager : SharedBehaviour
     /// <summary>The start-up entry: selects the field and starts its scene load, without a fade or its contents.</summary>
     public void AppStart(int fieldID)
     {
+        // the start-up counts as a switch until it has seen its field up: a switch asked for meanwhile would
+        // swap the scene under the start-up's own setup and leave it no field
+        m_switching = true;
         m_loadedField = false;
         m_loadedScene = false;
         m_data = UserDetails.UserField.Get(fieldID);
@@ -112,6 +115,9 @@ public class FieldManager : SharedBehaviour
         if (m_field.IsMissing()) yield break;
         yield return StartCoroutine(m_field!.Init(FieldID, () => m_loadedField = true));
     }
+
+    /// <summary>The start-up has its field up and checked: from here on the player may switch.</summary>
+    public void AppStartEnded() => m_switching = false;
 
     // ---- placement edits: the saved record is written at once, like the storage change it goes with ----
 
