@@ -165,7 +165,7 @@ public class AppStarter : Behaviour
     public IEnumerator StartupPopupSequence()
     {
         foreach (var item in SeasonPassLogic.ClaimExpiredSeasonPassRewards())
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[AppStarter] ClaimExpiredSeasonPassRewards - {0} x{1}", item.Key, item.m_amount));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[AppStarter] ClaimExpiredSeasonPassRewards - {0} x{1}", item.Key, item.m_amount));
 
         var manager = MonoSingleton<UIManager>.Instance;
         foreach (var board in User.UserDetails.UserAttendance.GetAvailableAttendanceRewards())

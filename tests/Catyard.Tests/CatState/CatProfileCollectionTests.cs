@@ -118,7 +118,8 @@ public class CatProfileCollectionTests : IDisposable
         _w.Restart();
 
         Assert.Equal([-1, 1, 2], Container.GetAll().Select(p => p.m_adopt));
-        Assert.Single(_w.Errors, "ReleaseTemporaryAdoption - 1");
+        Assert.Single(_w.Infos, "ReleaseTemporaryAdoption - 1");
+        Assert.Empty(_w.Errors);
     }
 
     [Fact]

@@ -160,7 +160,9 @@ public class CatProfileTests : IDisposable
         cat.ApplyTemporaryAdoptionStage();
         Assert.Equal(1, cat.m_adopt);
         Assert.Equal(_w.Now.AddSeconds(Constants.TEMPORARY_ADOPTION_EXPIRE_TIME), cat.m_temporaryAdoptionExpireTime);
-        Assert.Contains($"ApplyTemporaryAdoptionStage - {Constants.TEMPORARY_ADOPTION_EXPIRE_TIME}", _w.Errors);
+        // a routine step of play: information, never an error line the smoke run would fail on
+        Assert.Contains($"ApplyTemporaryAdoptionStage - {Constants.TEMPORARY_ADOPTION_EXPIRE_TIME}", _w.Infos);
+        Assert.Empty(_w.Errors);
         cat.ReleaseTemporaryAdoption();
         Assert.Equal(-1, cat.m_adopt);
         cat.ReleaseTemporaryAdoption();

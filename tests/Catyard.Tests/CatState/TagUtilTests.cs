@@ -49,7 +49,8 @@ public class TagUtilTests : IDisposable
 
         Assert.Equal(Localization.GetText("TAG_NAME_101"), TagUtil.GetTag(11));
         Assert.Equal(Localization.GetText("TAG_NAME_103"), TagUtil.GetTag(13));
-        Assert.Contains(_w.Errors, e => e.Contains("Tag id 11"));
+        Assert.Contains(_w.Warnings, e => e.Contains("Tag id 11"));
+        Assert.Empty(_w.Errors);
     }
 
     [Fact]

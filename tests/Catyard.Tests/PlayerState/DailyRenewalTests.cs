@@ -1,3 +1,4 @@
+using Engine.Platform;
 using User;
 
 namespace Catyard.Tests.PlayerState;
@@ -238,6 +239,7 @@ public class DailyRenewalTests : IDisposable
         rows.Add(new Seasonpass_SettingData { Level = 1, PassPoint = 999 });
         var season = SeasonPass.Create(1, 0, false, 0, [], []);
         Assert.Equal(100, season.m_setting[1].PassPoint);
-        Assert.Contains(_g.Errors, e => e.Contains("level 1 appears twice"));
+        Assert.Contains(_g.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("level 1 appears twice"));
+        Assert.Empty(_g.Errors);
     }
 }

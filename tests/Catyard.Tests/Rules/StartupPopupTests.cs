@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Loop;
+using Engine.Platform;
 using User;
 using static Catyard.Tests.Rules.RulesWorld;
 
@@ -73,6 +74,7 @@ public class StartupPopupTests : IDisposable
         _g.Host.Run(1);
 
         Assert.Equal(100, Count(Gold));
-        Assert.Equal(["[AppStarter] ClaimExpiredSeasonPassRewards - 1 x100"], _g.Errors);
+        Assert.Contains((LogLevel.Info, "[AppStarter] ClaimExpiredSeasonPassRewards - 1 x100"), _g.Lines);
+        Assert.Empty(_g.Errors);
     }
 }

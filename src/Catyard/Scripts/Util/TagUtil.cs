@@ -45,6 +45,6 @@ public static class TagUtil
         foreach (var rows in TableDataManager.Instance.m_tableTag.Values)
             foreach (var row in rows)
                 if (!Tags.TryAdd(row.TagID, row.TagNameStringID))
-                    Log.Error($"[TagUtil] Tag id {row.TagID} appears twice in the Tag table; '{Tags[row.TagID]}' is kept and '{row.TagNameStringID}' ignored");
+                    Log.Warning($"[TagUtil] Tag id {row.TagID} appears twice in the Tag table; '{Tags[row.TagID]}' is kept and '{row.TagNameStringID}' ignored");
     }
 }

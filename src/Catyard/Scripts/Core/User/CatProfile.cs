@@ -128,7 +128,7 @@ public class CatProfile : TableData<int, CatprofileData>
         m_adopt = 1;
         var seconds = Constants.TEMPORARY_ADOPTION_EXPIRE_TIME;
         m_temporaryAdoptionExpireTime = TimeManager.Instance.UtcNow.AddSeconds(seconds);
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "ApplyTemporaryAdoptionStage - {0}", seconds));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "ApplyTemporaryAdoptionStage - {0}", seconds));
     }
 
     public void ReleaseTemporaryAdoption()

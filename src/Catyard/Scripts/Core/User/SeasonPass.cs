@@ -27,7 +27,7 @@ public class SeasonPass : TableData<int, SeasonpassData>
         if (TableDataManager.Instance.m_tableSeasonpass_Setting.TryGetValue(id, out var rows))
             foreach (var row in rows)
                 if (!season.m_setting.TryAdd(row.Level, row))
-                    Log.Error($"[SeasonPass] Seasonpass_Setting {id}: level {row.Level} appears twice; the first row is kept");
+                    Log.Warning($"[SeasonPass] Seasonpass_Setting {id}: level {row.Level} appears twice; the first row is kept");
         return season;
     }
 

@@ -92,7 +92,7 @@ public class CatProfileContainer : ContainerBase<int, CatProfile>
         profile.m_preferredActionCount = data.m_preferredActionCount;
         if (profile.m_adopt == 1 && profile.m_temporaryAdoptionExpireTime <= TimeManager.Instance.UtcNow)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "ReleaseTemporaryAdoption - {0}", profile.Key));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "ReleaseTemporaryAdoption - {0}", profile.Key));
             profile.ReleaseTemporaryAdoption();
         }
         return profile;
