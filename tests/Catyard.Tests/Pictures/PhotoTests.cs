@@ -351,4 +351,44 @@ public class PhotoTests : IDisposable
         Assert.DoesNotContain("앨범에 새 사진을 저장했어요.", Notices());
         Assert.False(UI.IsProcessing());
     }
+
+    void Tap(Vector2 at)
+    {
+        Input.Inject(at, held: true);
+        _f.G.Step();
+        Input.Inject(at, held: false);
+        // a pressed button acts when its press animation ends
+        _f.G.Step(15);
+    }
+
+    void PressBack()
+    {
+        var sample = new InputSample();
+        sample.KeysPressed.Add(Key.Back);
+        Input.Inject(sample);
+        _f.G.Step();
+    }
+
+    [Fact]
+    public void With_the_mouse_the_palette_puts_a_sticker_on_the_photo_and_escape_steps_back()
+    {
+        var editor = OpenEditor(Color.Blue);
+        var edit = editor.GetComponentsInChildren<Button>(true).Single(b => b.SceneObject.Name == "Edit");
+        Tap(ScreenOf(edit));
+        Assert.False(editor.IsControlMode);
+        _f.G.Step();
+        var slot = editor.m_loopGridStickerPack!.ShownItems[1].GetComponent<UIStickerSlot>()!;
+        Tap(ScreenOf(slot));
+        var sticker = Assert.Single(editor.m_stickerFactory.Views).GetComponent<UISticker>()!;
+        Assert.Same(Row(1, 1), slot.m_data);
+        Assert.Same(ResourceManager.Instance.LoadAssetResource<Texture2D>(Row(1, 1).Sticker), sticker.Picture!.Sprite!.Texture);
+        Assert.True(sticker.IsEditing);
+
+        PressBack();
+        Assert.False(sticker.IsEditing);
+        PressBack();
+        Assert.True(editor.IsControlMode);
+        PressBack();
+        Assert.False(editor.IsShow);
+    }
 }
