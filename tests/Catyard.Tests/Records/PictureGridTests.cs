@@ -122,6 +122,14 @@ public sealed class PictureGridTests : IDisposable
 
         Assert.Same(baked, RecordsWorld.Thumbnail(slots[1]));
         Assert.Equal(Green, RecordsWorld.Thumbnail(slots[0])!.GetPixel(0, 0));
+
+        // a hidden album's slots no longer listen
+        _w.Screens.HideUI<UICatAlbum>(true);
+        var again = RecordsWorld.Picture(Red);
+        Assert.True(_w.Finish(CaptureUtil.Instance.OverwriteImage(edited, again, true)));
+        EventManager.Trigger(new SaveScreenShotEvent());
+        _w.Step(3);
+        Assert.Same(baked, RecordsWorld.Thumbnail(slots[1]));
     }
 
     [Fact]
