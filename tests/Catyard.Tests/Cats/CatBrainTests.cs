@@ -68,10 +68,7 @@ public class CatBrainTests : IDisposable
     /// The actions whose classes are not built yet, so nothing can queue them. Whoever builds one gives it its
     /// maker in the brain's registry and takes it off this list.
     /// </summary>
-    static readonly string[] NotBuiltYet =
-    [
-        "Runaway", "Hiding", "Present",
-    ];
+    static readonly string[] NotBuiltYet = [];
 
     [Fact]
     public void The_registry_lists_all_45_actions_in_order()
@@ -227,7 +224,7 @@ public class CatBrainTests : IDisposable
         Assert.True(_w.RunUntil(() => cat.CurrentAction?.ActionName == "Sit_Down", 10));
         var running = cat.CurrentAction;
         EventManager.Trigger(new CatHidingEvent());
-        Assert.Null(cat.CurrentAction);
+        Assert.IsType<CatHidingAction>(cat.CurrentAction);
         Assert.Same(running, cat.PreviousAction);
         Assert.Equal("Sit_Idle", cat.NextAction!.ActionName);
         Assert.Contains(_w.Infos, l => l == "[Sit_Down] 상태 Finish");

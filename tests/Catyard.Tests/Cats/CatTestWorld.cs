@@ -24,6 +24,7 @@ sealed class CatTestWorld : IDisposable
         MonoSingleton<UIManager>.Destroy();
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
+        SharedParameters.Reset();
         _w = new CatWorld();
         Host = new HeadlessHost(_w.World);
         if (groundHalfSize > 0) Ground(groundHalfSize);
@@ -108,6 +109,7 @@ sealed class CatTestWorld : IDisposable
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
         FieldSpawnObject.Cache.Clear();
+        SharedParameters.Reset();
         MonoSingletonDontDestroyManager.DestroyAll();
         MonoSingleton<UIManager>.Destroy();
         _w.Dispose();

@@ -34,6 +34,7 @@ sealed class PlayerWorld : IDisposable
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
         FieldSpawnObject.Cache.Clear();
+        SharedParameters.Reset();
         World = new World(World.DefaultContentRoot);
         Host = new HeadlessHost(World);
         TimeManager.s_clockOverride = () => Now;

@@ -9,9 +9,18 @@ public class PresentRulesTests : IDisposable
 
     readonly RulesWorld _g = new();
 
-    public PresentRulesTests() => _g.Start();
+    public PresentRulesTests()
+    {
+        // these tests draw the day's roll itself
+        PresentLogic.s_rollOverride = null;
+        _g.Start();
+    }
 
-    public void Dispose() => _g.Dispose();
+    public void Dispose()
+    {
+        PresentLogic.s_rollOverride = false;
+        _g.Dispose();
+    }
 
     static DailyPresentRecord Record => UserDetails.UserField.Get(Yard)!.m_dailyPresentRecord;
 

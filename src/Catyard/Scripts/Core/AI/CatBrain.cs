@@ -45,11 +45,11 @@ public class CatBrain : Behaviour
         ("Explore", A.None, true, b => new CatExploreAction(b)),
         ("BackStep", A.None, true, b => new CatBackstepAction(b)),
         ("MoveToMainAnchor", A.None, false, b => new CatMoveToMainAnchorAction(b)),
-        ("Runaway", A.None, false, null),
-        ("Hiding", A.None, false, null),
+        ("Runaway", A.None, false, b => new CatRunawayAction(b)),
+        ("Hiding", A.None, false, b => new CatHidingAction(b)),
         ("Slowblink", A.SlowBlink, true, b => new CatSlowBlinkAction(b)),
         ("UseFuniture", A.None, false, b => new CatUseFunitureAction(b)),
-        ("Present", A.Present, false, null),
+        ("Present", A.Present, false, b => new CatPresentAction(b)),
         ("ThoughtPeek", A.ThoughtPeek, true, b => new CatThoughtPeekAction(b)),
         ("Adopt", A.Adopt, false, b => new CatAdoptAction(b)),
         ("Touch", A.Touch, true, b => new CatTouchAction(b)),
@@ -229,6 +229,14 @@ public class CatBrain : Behaviour
 
     bool BeginNextAction()
     {
+        // a cat whose mood has run out runs away at the next action boundary; an adopted cat stays
+        if (m_profile!.m_mood <= 0 && m_profile.m_adopt != 2 && m_actions.TryGetValue("Runaway", out var runaway))
+        {
+            m_nextAction = runaway;
+            var screens = MonoSingleton<UIManager>.Instance;
+            screens.HideAll();
+            screens.RestorePreviousUI(UIManager.CanvasType.Main);
+        }
         if (m_nextAction != null)
         {
             m_currentAction = m_nextAction;

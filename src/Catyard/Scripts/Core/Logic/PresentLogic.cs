@@ -14,6 +14,9 @@ public static class PresentLogic
     public static readonly OrderedDictionary<bool, int> BooleanTable = new();
     public static readonly OrderedDictionary<PresentData, int> RewardTable = new();
 
+    /// <summary>Set by the tests, so that a yard they start is the same on every run: the day's roll then always gives this.</summary>
+    internal static bool? s_rollOverride;
+
     /// <summary>
     /// The day's roll of a field, weighted by the closeness level of its closest cat. A failed draw leaves a
     /// present that is still waiting from an earlier day.
@@ -33,7 +36,8 @@ public static class PresentLogic
         BooleanTable.Clear();
         BooleanTable[false] = MaxWeight - weight;
         BooleanTable[true] = weight;
-        if (LotteryLogic<bool>.Choice(BooleanTable, out var comes)) record.m_hasReceivedToday = comes;
+        if (s_rollOverride is { } fixedRoll) record.m_hasReceivedToday = fixedRoll;
+        else if (LotteryLogic<bool>.Choice(BooleanTable, out var comes)) record.m_hasReceivedToday = comes;
         // the roll happens at every day's first load of the field: an error line each time would bury real errors
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Carculator - {0}", record.m_hasReceivedToday));
     }
