@@ -36,11 +36,14 @@ using Engine.Rendering;
 // to move out).
 // --roomcats manage|friends moves every cat into the room (one in storage, one at a friend's home) and opens
 // the room's cat management, or the friends' homes.
+// --cat present sends the consensus cat across the yard with the day's present in its pouch; --cat runaway lets
+// its mood run out, so that it runs away and hides and the flirting launcher offers to call it back.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
 string? careRoad = null;
 string? records = null;
+string? catAction = null;
 string? furnish = null;
 string? photo = null;
 string? adopt = null;
@@ -75,6 +78,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--catchthemouse": catchTheMouse = args[i + 1]; break;
         case "--careroad": careRoad = args[i + 1]; break;
         case "--records": records = args[i + 1]; break;
+        case "--cat": catAction = args[i + 1]; break;
         case "--furnish": furnish = args[i + 1]; break;
         case "--photo": photo = args[i + 1]; break;
         case "--adopt": adopt = args[i + 1]; break;
@@ -96,7 +100,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--roomcats manage|friends] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--roomcats manage|friends] [--cat present|runaway] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -132,6 +136,7 @@ if (roomCats != null)
     PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
     new SceneObject("PreviewRoomCats").AddComponent<RoomCatsAfterStart>().Kind = roomCats;
 }
+if (catAction != null) new SceneObject("PreviewCat").AddComponent<CatActionAfterStart>().Kind = catAction;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;
 try
 {
