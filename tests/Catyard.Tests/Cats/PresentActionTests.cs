@@ -93,6 +93,20 @@ public sealed class PresentActionTests : IDisposable
     }
 
     [Fact]
+    public void A_carrying_pose_that_never_reports_its_end_still_hands_the_present_over()
+    {
+        using var g = new MouseGameWorld(_root);
+        Record.m_hasReceivedToday = true;
+        var cat = BringPresent(g);
+        // a model whose animations tell nobody when they end
+        cat.GetComponent<AnimatorExitEvent>()!.Enabled = false;
+        var before = Presents(cat.Key);
+        Assert.True(g.RunUntil(() => OpenBox() != null, 30), "the present's box opens all the same");
+        Assert.Equal(before + 1, Presents(cat.Key));
+        Assert.Contains(g.P.Warnings, l => l.StartsWith("[Present]"));
+    }
+
+    [Fact]
     public void The_first_cat_into_a_field_with_a_present_waiting_brings_it_and_later_starts_that_day_bring_none()
     {
         using (var g = new MouseGameWorld(_root))

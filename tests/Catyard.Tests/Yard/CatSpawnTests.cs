@@ -23,8 +23,7 @@ public class CatSpawnTests : IDisposable
         field.SpawnCatOnField();
 
         Assert.Equal([3, 1], field.m_spawnedCats.Select(c => c.Key));
-        // the present action comes with the care screens: until then the first cat is given nothing it knows
-        Assert.Equal([null, "Spawn"], field.m_spawnedCats.Select(c => c.CurrentAction?.ActionName));
+        Assert.Equal(["Present", "Spawn"], field.m_spawnedCats.Select(c => c.CurrentAction?.ActionName));
         Assert.All(field.m_spawnedCats, c => Assert.True(Vector3.Dot(c.Transform.Forward, Vector3.UnitZ) > 0.99f, "faces the anchor's way"));
         Assert.All(anchors, a => Assert.True(a.IsSpawned));
         Assert.All(field.m_spawnedCats, c => Assert.Same(field.m_spawnRoot, c.Transform.Parent));
