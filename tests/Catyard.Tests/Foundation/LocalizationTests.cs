@@ -64,6 +64,17 @@ public class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void A_single_string_fills_the_placeholder_when_passed_as_an_object_and_is_a_fall_back_id_otherwise()
+    {
+        Rows(("NAMED", "{0}의 하루"), ("DEFAULT", "기본"));
+        string name = "나비";
+        Assert.Equal("나비의 하루", Localization.GetText("NAMED", (object)name));
+        Assert.Equal("{0}의 하루", Localization.GetText("NAMED", name));
+        Assert.Equal("기본", Localization.GetText(null, "DEFAULT"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
     public void A_text_that_does_not_fit_its_arguments_logs_one_error_and_says_so()
     {
         Rows(("THREE", "{0} {1} {2}"));

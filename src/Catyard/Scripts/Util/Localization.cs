@@ -66,6 +66,10 @@ public static class Localization
         return row.Text_Kor ?? stringID;
     }
 
+    /// <summary>
+    /// The row's text with its placeholders filled. A single string argument must be passed as an object
+    /// (`GetText(id, (object)name)`): written plainly it binds to the fall-back overload below.
+    /// </summary>
     public static string GetText(string stringID, params object[] args)
     {
         var format = GetText(stringID);
@@ -80,7 +84,10 @@ public static class Localization
         }
     }
 
-    /// <summary>The fall-back stands in for an absent id and for a row without text, not for an id the table lacks.</summary>
+    /// <summary>
+    /// The fall-back stands in for an absent id and for a row without text, not for an id the table lacks. Its
+    /// second string is always an id: text to fill a placeholder goes to the format overload as an object.
+    /// </summary>
     public static string GetText(string? stringID, string defaultID)
     {
         var table = Table();
