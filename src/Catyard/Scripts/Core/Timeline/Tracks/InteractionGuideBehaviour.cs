@@ -1,20 +1,15 @@
 using Engine.Core;
 using Engine.Platform;
-using Engine.Timeline;
 
 /// <summary>Stops the timeline on a gesture guide, once per graph, and resumes it when the gesture is done.</summary>
-public class InteractionGuideBehaviour : ClipBehaviour
+public class InteractionGuideBehaviour : TimelineStopBehaviour
 {
     public TimelineDefine.TimelineInteractionGuideType m_interactionGuideType;
     public int m_targetValue;
     public string m_targetObjectName = "";
-    public TimelineDirector? m_director;
-    public bool m_hasExecuted;
 
-    public override void OnClipStart(TimelineDirector director)
+    protected override void Show(Action resume)
     {
-        if (m_hasExecuted || !TimelineStop.CanStop(m_director)) return;
-        var resume = TimelineStop.Pause(m_director!);
         var ui = UIManager.Instance;
         switch (m_interactionGuideType)
         {
@@ -35,7 +30,6 @@ public class InteractionGuideBehaviour : ClipBehaviour
                     ui.ShowUI<UITouchGuide>(new UITouchGuide.UIArgument(target, resume), false);
                 break;
         }
-        m_hasExecuted = true;
     }
 
     Transform? FindTarget()
@@ -50,6 +44,4 @@ public class InteractionGuideBehaviour : ClipBehaviour
         Log.Info("[InteractionGuideBehaviour] '" + m_targetObjectName + "' GameObject를 찾아서 targetTransform으로 설정했습니다.");
         return found.Transform;
     }
-
-    public override void OnGraphDestroyed() => m_hasExecuted = false;
 }
