@@ -37,12 +37,14 @@ try
         var host = new HeadlessHost(world);
         while (probe.FirstYardFrame == null) host.Step();
         Console.WriteLine($"start-up headless: first yard frame {probe.FirstYardFrame:F3} s after the process started; goal 0.5 s, ratio {probe.FirstYardFrame / 0.5:F2}");
+        Console.WriteLine(probe.JitAtFirstYardFrame);
     }
     else
     {
         new WindowHost(world, fonts).Run(Probe.Boot + Probe.Warm + Probe.Timed + 1, shot);
         if (probe.FirstYardFrame == null) throw new InvalidOperationException("the yard was never drawn");
         Console.WriteLine($"start-up window: first yard frame {probe.FirstYardFrame:F3} s after the process started; goal 1.0 s, ratio {probe.FirstYardFrame / 1.0:F2}");
+        Console.WriteLine(probe.JitAtFirstYardFrame);
         var times = probe.Frames.Order().ToArray();
         var median = times[times.Length / 2];
         Console.WriteLine($"window frame at {WindowHost.StartWidth}x{WindowHost.StartHeight}, {probe.Cats} cats: {median:F2} ms median, {times.Average():F2} ms mean, {times[(int)(times.Length * 0.95)]:F2} ms p95 over {times.Length} frames; goal 16.7 ms, ratio {median / 16.7:F2}");
@@ -66,6 +68,8 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
 {
     public const int Boot = 240, Warm = 120, Timed = 600;
     public double? FirstYardFrame;
+    // how much of the start-up went to compiling code at run time, and on how many methods
+    public string JitAtFirstYardFrame = "";
     public readonly List<double> Frames = new();
     public int Cats;
     public double CpuPerFrame, MainThreadPerFrame;
@@ -81,11 +85,11 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
         Time.TargetFrameRate = 0;
         var now = Stopwatch.GetTimestamp();
         if (_loadedAt >= 0 && FirstYardFrame == null && (headless || _frame > _loadedAt + 1))
-            FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
+            NoteFirstYardFrame(started);
         if (_loadedAt < 0 && SceneObject.FindAnyObjectOfType<FieldManager>() is { m_loaded: true } field)
         {
             _loadedAt = _frame;
-            if (headless) FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
+            if (headless) NoteFirstYardFrame(started);
             else SpawnCats(world, field);
         }
         if (_loadedAt >= 0 && _frame > Boot + Warm && Frames.Count < Timed)
@@ -103,6 +107,13 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
             }
         }
         _last = now;
+    }
+
+    void NoteFirstYardFrame(DateTime started)
+    {
+        FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
+        JitAtFirstYardFrame = $"start-up compiling: {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:F3} s on all threads, "
+            + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL";
     }
 
     /// <summary>Four cats in front of the camera, each a different one of the sample cats.</summary>
