@@ -22,12 +22,7 @@ sealed class MouseGameWorld : IDisposable
     public MouseGameWorld(string? root = null)
     {
         P = new PlayerWorld(root);
-        // a player past the yard's welcome, so no scripted scene holds the screens
-        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
-        TimeManager.s_clockOverride = () => PlayerWorld.Start + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
-        // a controller left by an earlier world would take this world's camera calls
-        CameraController.Destroy();
-        P.Boot();
+        P.BootWithRunningClock(PlayerWorld.Start, () => Shift);
         Assert.True(P.Host.RunUntil(() => Cat != null, 600), "a cat came to the yard");
     }
 
@@ -47,9 +42,9 @@ sealed class MouseGameWorld : IDisposable
 
     public static int Gold => UserDetails.UserInventory.GetCount(Constants.MINIGAME_CATCHMOUSE_REWARD_ITEMID);
 
-    public void Step(int frames = 1) => P.Host.Run(frames);
+    public void Step(int frames = 1) => P.Step(frames);
 
-    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * 60 - 1e-3f));
+    public void Wait(float seconds) => P.Wait(seconds);
 
     public bool RunUntil(Func<bool> condition, float seconds) => P.Host.RunUntil(condition, (int)(seconds * 60));
 
@@ -64,14 +59,7 @@ sealed class MouseGameWorld : IDisposable
 
     InputState Input => P.World.Service<InputState>();
 
-    public void Tap(Component c)
-    {
-        var at = c.Transform is RectTransform rt ? rt.ScreenRect.Center : Vector2.Zero;
-        Input.Inject(at, held: true);
-        Step();
-        Input.Inject(at, held: false);
-        Step();
-    }
+    public void Tap(Component c) => P.Tap(c);
 
     /// <summary>Taps the named button and, when it has a press animation, waits for its action to run.</summary>
     public void TapButton(UIComponent view, string name)

@@ -1,6 +1,8 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Loop;
 using Engine.Platform;
+using Engine.UI;
 using User;
 
 namespace Catyard.Tests.PlayerState;
@@ -64,6 +66,35 @@ sealed class PlayerWorld : IDisposable
         var starter = SceneObject.FindAnyObjectOfType<AppStarter>()!;
         Assert.True(Host.RunUntil(() => starter.m_step == 5));
         return starter;
+    }
+
+    /// <summary>
+    /// Runs the start-up as a player past the yard's welcome, with a clock that runs with the frames from the
+    /// day given, moved on by what the test adds to it.
+    /// </summary>
+    public AppStarter BootWithRunningClock(DateTime day, Func<TimeSpan> shift)
+    {
+        // past the welcome, so no scripted scene holds the screens
+        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
+        TimeManager.s_clockOverride = () => day + shift() + TimeSpan.FromSeconds(Time.UnscaledTime);
+        // a controller left by an earlier world would take this world's camera calls
+        CameraController.Destroy();
+        return Boot();
+    }
+
+    public void Step(int frames = 1) => Host.Run(frames);
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * 60 - 1e-3f));
+
+    /// <summary>Presses and lets go over the middle of the widget, a frame each, as the player's finger would.</summary>
+    public void Tap(Component c)
+    {
+        var input = World.Service<InputState>();
+        var at = c.Transform is RectTransform rt ? rt.ScreenRect.Center : System.Numerics.Vector2.Zero;
+        input.Inject(at, held: true);
+        Step();
+        input.Inject(at, held: false);
+        Step();
     }
 
     /// <summary>The record text of a key as the save file holds it, or null.</summary>

@@ -24,11 +24,7 @@ sealed class RewardScreenWorld : IDisposable
     public RewardScreenWorld(string? root = null)
     {
         P = new PlayerWorld(root);
-        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
-        TimeManager.s_clockOverride = () => Day + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
-        // a controller left by an earlier world would take this world's camera calls
-        CameraController.Destroy();
-        P.Boot();
+        P.BootWithRunningClock(Day, () => Shift);
         Assert.True(P.Host.RunUntil(() => Screens.IsShowUI<UIYardMain>(), 600), "the yard's main screen is up");
     }
 
@@ -40,24 +36,15 @@ sealed class RewardScreenWorld : IDisposable
 
     public static Attendance Board(int id) => UserDetails.UserAttendance.GetAttendance(id)!;
 
-    public void Step(int frames = 1) => P.Host.Run(frames);
+    public void Step(int frames = 1) => P.Step(frames);
 
-    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * 60 - 1e-3f));
+    public void Wait(float seconds) => P.Wait(seconds);
 
     public void NextDay() => Shift += TimeSpan.FromDays(1);
 
     // ---- the pointer ------------------------------------------------------------------------
 
-    InputState Input => P.World.Service<InputState>();
-
-    public void Tap(Component c)
-    {
-        var at = c.Transform is RectTransform rt ? rt.ScreenRect.Center : Vector2.Zero;
-        Input.Inject(at, held: true);
-        Step();
-        Input.Inject(at, held: false);
-        Step();
-    }
+    public void Tap(Component c) => P.Tap(c);
 
     /// <summary>
     /// Taps the named, shown button and waits for its press animation and action, and past the double-tap

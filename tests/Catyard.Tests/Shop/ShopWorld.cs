@@ -24,9 +24,7 @@ sealed class ShopWorld : IDisposable
     {
         _ownsRoot = root == null;
         P = new PlayerWorld(root ?? Path.Combine(Path.GetTempPath(), "catyard-shop-" + Guid.NewGuid().ToString("N")));
-        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
-        TimeManager.s_clockOverride = () => PlayerWorld.Start + Shift + TimeSpan.FromSeconds(Time.UnscaledTime);
-        P.Boot();
+        P.BootWithRunningClock(PlayerWorld.Start, () => Shift);
         Assert.True(P.Host.RunUntil(() => Screens.IsShowUI<UIYardMain>(), 600), "the yard's main screen came up");
     }
 
@@ -38,22 +36,13 @@ sealed class ShopWorld : IDisposable
 
     public static LinkedList<GameNotification.NotificationArgument> Notices => GameNotification.Instance.m_linkedList;
 
-    public void Step(int frames = 1) => P.Host.Run(frames);
+    public void Step(int frames = 1) => P.Step(frames);
 
-    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * 60 - 1e-3f));
+    public void Wait(float seconds) => P.Wait(seconds);
 
     public bool RunUntil(Func<bool> condition, float seconds) => P.Host.RunUntil(condition, (int)(seconds * 60));
 
-    InputState Input => P.World.Service<InputState>();
-
-    public void Tap(Component c)
-    {
-        var at = c.Transform is RectTransform rt ? rt.ScreenRect.Center : System.Numerics.Vector2.Zero;
-        Input.Inject(at, held: true);
-        Step();
-        Input.Inject(at, held: false);
-        Step();
-    }
+    public void Tap(Component c) => P.Tap(c);
 
     /// <summary>Taps the named active button below the view and waits for its press animation to hand over.</summary>
     public void TapButton(UIComponent view, string name)
