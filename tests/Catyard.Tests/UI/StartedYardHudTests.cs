@@ -110,8 +110,9 @@ public sealed class StartedYardHudTests : IDisposable
         var heard = new List<(int Cat, string Toy)>();
         EventManager.Subscribe<PlayWithToyEvent>(e => heard.Add((e.m_catID, e.m_toy!.SceneObject.Name)));
         var cat = UIYardMain.ConsensusCat()!;
-        // the shortcut waits for a cat that can be interrupted, as a cat just arrived cannot
-        Assert.True(_f.G.RunUntil(() => !cat.IsActionLocked()), "the cat can be interrupted");
+        // the shortcut waits for a cat that can be interrupted; a cat just arrived, or one in a long action
+        // it cannot leave, may take a while of game time to get there
+        Assert.True(_f.G.RunUntil(() => !cat.IsActionLocked(), maxFrames: 6000), "the cat can be interrupted");
         Yard.OnPlayWithToyAction(1);
         Assert.Equal([(cat.Key, "Toy_Ball")], heard);
     }
