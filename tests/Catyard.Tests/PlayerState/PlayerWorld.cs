@@ -30,13 +30,7 @@ sealed class PlayerWorld : IDisposable
         PrefStore.Reset();
         Log.EchoToConsole = false;
         Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
-        SingletonManager.DestroyAll();
-        MonoSingletonDontDestroyManager.DestroyAll();
-        // a field of an earlier world is never unloaded, so its furniture would still stand in these registries
-        FieldInteractionObject.Cache.Clear();
-        FieldObstacleObject.Cache.Clear();
-        FieldSpawnObject.Cache.Clear();
-        SharedParameters.Reset();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         World = new World(World.DefaultContentRoot);
         Host = new HeadlessHost(World);
         TimeManager.s_clockOverride = () => Now;

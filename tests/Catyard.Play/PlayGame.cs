@@ -1,0 +1,93 @@
+using Engine.Loop;
+using Engine.Platform;
+using User;
+
+namespace Catyard.Play;
+
+/// <summary>
+/// The whole game started headless on the real content from its boot scene, on a data folder of its own
+/// (or one a previous start left), with the log captured and the game's clock running with the frames from a
+/// fixed start plus whatever the driver moved it on by. A second game opened on the same folder after this
+/// one quit is the next start of the game.
+/// </summary>
+public sealed class PlayGame : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc);
+
+    readonly bool _ownsFolder;
+    public string DataDir { get; }
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public PlayDriver Driver { get; }
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+    public AppStarter? Starter { get; private set; }
+
+    /// <param name="dataDir">The data folder of an earlier start to carry on from; a new one when null.</param>
+    /// <param name="shift">How far the clock already stands past <see cref="Start"/> (a later start).</param>
+    public PlayGame(string? dataDir = null, TimeSpan shift = default)
+    {
+        _ownsFolder = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "catyard-play-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Path = DataDir;
+        PrefStore.Reset();
+        // a new player past the yard's welcome, so no scripted scene holds the screens
+        PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
+        Log.EchoToConsole = false;
+        Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
+        ForgetEarlierWorlds();
+        EventManager.Reset();
+        UIGameNotificationBase.Alerts.Clear();
+        UserDetails.Clear();
+        TagUtil.Clear();
+        CameraController.Destroy();
+        World = new World(World.DefaultContentRoot);
+        Host = new HeadlessHost(World);
+        Driver = new PlayDriver(World, Host, shift);
+        TimeManager.s_clockOverride = () => Start + Driver.ClockShift + TimeSpan.FromSeconds(Time.UnscaledTime);
+    }
+
+    /// <summary>Drops the managers and registries an earlier world in this process left behind.</summary>
+    public static void ForgetEarlierWorlds()
+    {
+        SingletonManager.DestroyAll();
+        MonoSingletonDontDestroyManager.DestroyAll();
+        // a field of an earlier world is never unloaded, so its furniture would still stand in these registries
+        FieldInteractionObject.Cache.Clear();
+        FieldObstacleObject.Cache.Clear();
+        FieldSpawnObject.Cache.Clear();
+        SharedParameters.Reset();
+    }
+
+    /// <summary>Runs the real start-up until it has finished; false when it did not within a minute of frames.</summary>
+    public bool Boot()
+    {
+        World.SceneManager.LoadScene("Boot");
+        Starter = Engine.Core.SceneObject.FindAnyObjectOfType<AppStarter>();
+        return Starter != null && Host.RunUntil(() => Starter.m_step == 5, 3600);
+    }
+
+    public IEnumerable<string> Errors
+    {
+        get { lock (Lines) return Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text).ToList(); }
+    }
+
+    /// <summary>The application quits: every behaviour hears it, as when the window closes.</summary>
+    public void Quit() => World.Quit();
+
+    public void Dispose()
+    {
+        Log.Listener = null;
+        Log.EchoToConsole = true;
+        TimeManager.s_clockOverride = null;
+        CameraController.Destroy();
+        EventManager.Reset();
+        UserDetails.Clear();
+        if (_ownsFolder) DeleteFolder(DataDir);
+    }
+
+    public static void DeleteFolder(string dir)
+    {
+        if (Directory.Exists(dir)) try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}

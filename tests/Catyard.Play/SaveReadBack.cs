@@ -1,0 +1,109 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+using Engine.Serialization;
+
+namespace Catyard.Play;
+
+/// <summary>
+/// The save file read with the standard tools rather than the store's own code: each record's text by key,
+/// and what is wrong with the file as it stands.
+/// </summary>
+public static class SaveReadBack
+{
+    public static string PathIn(string dataDir) => Path.Combine(dataDir, "player", "player.dat");
+
+    /// <summary>Every record's text by its key (the wrapper's check tag left out: it changes with every write).</summary>
+    public static Dictionary<string, string> Records(string file)
+    {
+        using var gzip = new GZipStream(new MemoryStream(File.ReadAllBytes(file)), CompressionMode.Decompress);
+        using var reader = new StreamReader(gzip, Encoding.ASCII);
+        var map = JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(reader.ReadToEnd().Trim())));
+        var keys = map.RootElement.GetProperty("keys").EnumerateArray().Select(k => k.GetString()!).ToList();
+        var values = map.RootElement.GetProperty("values").EnumerateArray().Select(v => v.GetString()!).ToList();
+        if (keys.Count != values.Count) throw new InvalidDataException($"{keys.Count} keys and {values.Count} values");
+        var records = new Dictionary<string, string>();
+        for (var i = 0; i < keys.Count; i++) records[keys[i]] = values[i];
+        return records;
+    }
+
+    /// <summary>
+    /// What does not hold in the file: a record whose text fails its hash, that does not read back into its
+    /// type and out again unchanged, or that holds a negative amount or count.
+    /// </summary>
+    public static List<string> Problems(Dictionary<string, string> records)
+    {
+        var problems = new List<string>();
+        foreach (var (key, value) in records)
+        {
+            using var wrapper = JsonDocument.Parse(value);
+            if (!wrapper.RootElement.TryGetProperty("m_json", out var jsonElement)) continue;
+            var json = jsonElement.GetString() ?? "";
+            if (wrapper.RootElement.TryGetProperty("m_hash", out var hash) && hash.GetInt32() != Fnv1a(json))
+                problems.Add(key + ": the record's text fails its hash");
+            var typeName = wrapper.RootElement.TryGetProperty("m_type", out var t) ? t.GetString() : null;
+            if (typeName != null && RecordType(typeName) is { } type)
+            {
+                var again = RecordJson.Write(RecordJson.Read(json, type));
+                if (again != json) problems.Add(key + ": the record does not read back as it was written");
+            }
+            using var record = JsonDocument.Parse(json);
+            foreach (var (field, number) in Numbers(record.RootElement, ""))
+                if (number < 0 && (field.EndsWith("m_amount", StringComparison.Ordinal) || field.EndsWith("m_count", StringComparison.Ordinal)))
+                    problems.Add($"{key}: {field} is {number}");
+        }
+        return problems;
+    }
+
+    /// <summary>The records that differ between two reads of the file, by key.</summary>
+    public static List<string> Differences(Dictionary<string, string> before, Dictionary<string, string> after)
+    {
+        var keys = before.Keys.Union(after.Keys).Order(StringComparer.Ordinal);
+        return keys.Where(k => Content(before.GetValueOrDefault(k)) != Content(after.GetValueOrDefault(k))).ToList();
+    }
+
+    /// <summary>A record wrapper's version, type and text: what it holds, whichever write made it.</summary>
+    public static string? Content(string? wrapper)
+    {
+        if (wrapper == null) return null;
+        using var doc = JsonDocument.Parse(wrapper);
+        var r = doc.RootElement;
+        string? Get(string name) => r.TryGetProperty(name, out var p) ? p.ToString() : null;
+        return Get("m_ver") + "|" + Get("m_type") + "|" + (Get("m_json") ?? wrapper);
+    }
+
+    static readonly Dictionary<string, Type?> s_types = new();
+
+    static Type? RecordType(string name)
+    {
+        if (s_types.TryGetValue(name, out var known)) return known;
+        var matches = typeof(AppStarter).Assembly.GetTypes().Where(t => t.Name == name && !t.IsGenericTypeDefinition).ToList();
+        return s_types[name] = matches.Count == 1 ? matches[0] : null;
+    }
+
+    static IEnumerable<(string Field, double Value)> Numbers(JsonElement e, string at)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                    foreach (var n in Numbers(p.Value, at + "." + p.Name)) yield return n;
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in e.EnumerateArray())
+                    foreach (var n in Numbers(item, at + "[" + i++ + "]")) yield return n;
+                break;
+            case JsonValueKind.Number:
+                yield return (at, e.GetDouble());
+                break;
+        }
+    }
+
+    static int Fnv1a(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text) hash = unchecked((hash ^ c) * 16777619u);
+        return unchecked((int)hash);
+    }
+}

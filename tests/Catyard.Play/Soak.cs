@@ -1,0 +1,291 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
+using User;
+
+namespace Catyard.Play;
+
+/// <summary>
+/// Random play over the whole screen: taps (mostly on buttons that show), drags, long presses, double taps,
+/// wheel turns, the back key, taps on the cats, the clock moved on across days and now and then the window
+/// losing focus. After every step it checks what must always hold, and stops at the first thing that does not.
+/// </summary>
+public sealed class Soak
+{
+    // the lines a cat's wait writes when it ends by its safety limit instead of its own animation or walk
+    static readonly string[] GiveUpLines = ["종료 알림이 없어", "이동을 마칩니다", "회전을 마칩니다"];
+
+    readonly PlayGame _game;
+    readonly PlayDriver _d;
+    readonly Random _random;
+    readonly Queue<string> _recent = new();
+    int _linesSeen;
+    int _started;
+    int _completed;
+
+    public int Seed { get; }
+    public long Steps { get; private set; }
+    public long Checks { get; private set; }
+    public int FocusSaves { get; private set; }
+    public int WaysHome { get; private set; }
+    public int DaysPassed { get; private set; }
+    public string? Fault { get; private set; }
+
+    /// <summary>The game's frames run so far.</summary>
+    public long Frames => _d.FramesRun;
+
+    public Soak(PlayGame game, int seed)
+    {
+        _game = game;
+        _d = game.Driver;
+        Seed = seed;
+        _random = new Random(seed);
+        EventManager.Subscribe<ImportantActionStarted>(_ => _started++);
+        EventManager.Subscribe<ImportantActionCompleted>(_ => _completed++);
+        lock (game.Lines) _linesSeen = game.Lines.Count;
+    }
+
+    /// <summary>Plays until <paramref name="frames"/> more frames have run or something breaks; true when nothing broke.</summary>
+    public bool Run(long frames)
+    {
+        var end = _d.FramesRun + frames;
+        var nextHome = 40;
+        while (_d.FramesRun < end && Fault == null)
+        {
+            try
+            {
+                Step();
+                if (Fault == null) Check();
+                if (Fault == null && --nextHome <= 0)
+                {
+                    GoHome();
+                    nextHome = 20 + _random.Next(40);
+                }
+            }
+            catch (Exception ex)
+            {
+                Fail("an exception came out of the frame: " + ex);
+            }
+        }
+        return Fault == null;
+    }
+
+    /// <summary>The seed, the step and the last steps taken, to play the fault again.</summary>
+    public string Report() =>
+        $"seed {Seed}, step {Steps}, frame {Frames}: {Fault}\nlast steps:\n  " + string.Join("\n  ", _recent);
+
+    void Note(string step)
+    {
+        _recent.Enqueue($"{Steps}@{Frames}: {step}");
+        while (_recent.Count > 25) _recent.Dequeue();
+    }
+
+    void Fail(string fault) => Fault ??= fault;
+
+    // ---- steps ------------------------------------------------------------------------------------
+
+    Vector2 AnyPoint() => new(_random.NextSingle() * Screen.ReferenceSize.X, _random.NextSingle() * Screen.ReferenceSize.Y);
+
+    void Step()
+    {
+        Steps++;
+        var roll = _random.Next(100);
+        if (roll < 45)
+        {
+            var buttons = _d.HittableButtons();
+            if (buttons.Count > 0)
+            {
+                var b = buttons[_random.Next(buttons.Count)];
+                Note("tap button " + PathOf(b.SceneObject));
+                _d.TapWidget(b.SceneObject);
+            }
+            else
+            {
+                var p = AnyPoint();
+                Note($"tap {p}");
+                _d.Tap(p);
+            }
+        }
+        else if (roll < 58)
+        {
+            var p = AnyPoint();
+            Note($"tap {p}");
+            _d.Tap(p);
+        }
+        else if (roll < 68)
+        {
+            var (a, b) = (AnyPoint(), AnyPoint());
+            Note($"drag {a} -> {b}");
+            _d.Drag(a, b, 4 + _random.Next(20));
+        }
+        else if (roll < 74)
+        {
+            var p = AnyPoint();
+            Note($"long press {p}");
+            _d.LongPress(p);
+        }
+        else if (roll < 78)
+        {
+            var p = AnyPoint();
+            Note($"double tap {p}");
+            _d.DoubleTap(p);
+        }
+        else if (roll < 82)
+        {
+            var p = AnyPoint();
+            var steps = (_random.NextSingle() - 0.5f) * 6;
+            Note($"wheel {steps:F1} at {p}");
+            _d.Wheel(p, steps);
+        }
+        else if (roll < 87)
+        {
+            Note("back");
+            _d.Back();
+        }
+        else if (roll < 94)
+        {
+            var cats = Cats();
+            if (cats.Count > 0)
+            {
+                var cat = cats[_random.Next(cats.Count)];
+                var at = cat.HeadUpTf.Position;
+                var how = _random.Next(3);
+                Note($"{(how == 0 ? "tap" : how == 1 ? "double tap" : "long press")} cat {cat.Key}");
+                _ = how == 0 ? _d.TapWorld(at) : how == 1 ? _d.DoubleTapWorld(at) : _d.LongPressWorld(at);
+            }
+        }
+        else if (roll < 97)
+        {
+            if (_random.Next(4) == 0)
+            {
+                Note("next day");
+                _d.NextDay();
+                DaysPassed++;
+            }
+            else
+            {
+                var hours = 1 + _random.Next(8);
+                Note($"clock on {hours} h");
+                _d.MoveClock(TimeSpan.FromHours(hours));
+            }
+        }
+        else
+        {
+            Note("focus lost");
+            FocusLoss();
+        }
+        // the player looks at what happened before the next move
+        _d.Frames(1 + _random.Next(40));
+    }
+
+    static string PathOf(SceneObject o)
+    {
+        var parts = new List<string>();
+        for (var at = o; at != null && parts.Count < 4; at = at.Parent) parts.Insert(0, at.Name);
+        return string.Join("/", parts);
+    }
+
+    static List<CatBrain> Cats() =>
+        SharedBehaviour.Get<FieldManager>() is { m_field: { } field } ? field.m_spawnedCats.Where(c => c.IsAlive()).ToList() : [];
+
+    static UIManager Screens => UIManager.Instance;
+
+    static bool AtHome() =>
+        Screens.IsShowUI<UIYardMain>() && !Screens.HasAnyShowUI(Screens.m_popupCanvas) && !Screens.HasAnyShowUI(Screens.m_systemCanvas);
+
+    static List<UIBase> Shown() => Engine.Loop.World.Current.FindObjectsOfType<UIBase>(false).Where(u => u.IsShow).ToList();
+
+    /// <summary>
+    /// Back to the main screen the way a player would: the back key, waiting out what runs. A fault when the
+    /// main screen does not come back within half a minute of play.
+    /// </summary>
+    void GoHome()
+    {
+        WaysHome++;
+        Note("home");
+        var tries = 0;
+        while (!AtHome() && tries++ < 60)
+        {
+            _d.Back();
+            _d.Seconds(0.5f);
+            Check();
+            if (Fault != null) return;
+        }
+        if (!AtHome())
+            Fail("the main screen did not come back; shown: " + string.Join(", ", Shown().Select(u => u.GetType().Name)));
+        else if (_started != _completed)
+            Fail($"important actions started {_started} times and completed {_completed} times with the main screen back");
+    }
+
+    void FocusLoss()
+    {
+        var file = SaveReadBack.PathIn(_game.DataDir);
+        _game.World.NotifyFocus(false);
+        FocusSaves++;
+        Checks++;
+        if (!File.Exists(file))
+        {
+            Fail("losing focus wrote no save file");
+            return;
+        }
+        var first = SaveReadBack.Records(file);
+        var problems = SaveReadBack.Problems(first);
+        if (problems.Count > 0)
+        {
+            Fail("the save of a focus loss: " + string.Join("; ", problems));
+            return;
+        }
+        // a second save with nothing played between writes what the first did, if the first held the state in memory
+        _game.World.NotifyFocus(false);
+        var again = SaveReadBack.Records(file);
+        var changed = SaveReadBack.Differences(first, again);
+        if (changed.Count > 0) Fail("two saves with nothing between differ in " + string.Join(", ", changed));
+        _game.World.NotifyFocus(true);
+    }
+
+    // ---- checks -------------------------------------------------------------------------------------
+
+    void Check()
+    {
+        Checks++;
+        List<(LogLevel Level, string Text)> fresh;
+        lock (_game.Lines)
+        {
+            fresh = _game.Lines.Skip(_linesSeen).ToList();
+            _linesSeen = _game.Lines.Count;
+        }
+        foreach (var (level, text) in fresh)
+        {
+            if (level >= LogLevel.Error) Fail($"{level} line: {text}");
+            else if (level == LogLevel.Warning && GiveUpLines.Any(text.Contains)) Fail("a cat's wait gave up: " + text);
+        }
+
+        if (_completed > _started || _started - _completed > 1)
+            Fail($"important actions out of step: {_started} started, {_completed} completed");
+        if (Shown().Count == 0 && _started == _completed) Fail("no screen shows");
+
+        foreach (var item in UserDetails.UserInventory.m_container?.GetAll() ?? [])
+            if (item.m_amount < 0) Fail($"item {item.Key} stands at {item.m_amount}");
+
+        foreach (var cat in Cats()) CheckCat(cat);
+    }
+
+    void CheckCat(CatBrain cat)
+    {
+        var hiding = cat.CurrentAction?.ActionName is "Hiding" or "Runaway";
+        if (!hiding && AtHome())
+        {
+            var shown = cat.SceneObject.ActiveInHierarchy && cat.GetComponentsInChildren<Renderer>().Any(r =>
+                r.IsActiveAndEnabled && (cat.m_renderer == null || r.SceneObject.Layer != cat.m_renderer.m_renderOffLayer || cat.m_renderer.m_renderOffLayer == cat.m_renderer.m_renderOnLayer));
+            if (!shown) Fail($"cat {cat.Key} cannot be seen while {cat.CurrentAction?.ActionName ?? "doing nothing"}");
+        }
+        // a cat using a piece of furniture stands on it, above the ground the piece takes out of the mesh
+        if (!cat.SceneObject.ActiveInHierarchy || cat.CurrentAction?.ActionName == "UseFuniture") return;
+        var at = cat.Transform.Position;
+        if (!NavMesh.SamplePosition(at, out var hit, 3f) || Vector2.Distance(new(at.X, at.Z), new(hit.Position.X, hit.Position.Z)) > 0.25f)
+            Fail($"cat {cat.Key} stands off the walkable ground at {at} while {cat.CurrentAction?.ActionName ?? "doing nothing"}");
+    }
+}

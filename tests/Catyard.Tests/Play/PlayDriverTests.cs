@@ -1,0 +1,70 @@
+using System.Numerics;
+using Catyard.Play;
+using Engine.Core;
+
+namespace Catyard.Tests.Play;
+
+public class PlayDriverTests
+{
+    static UIManager Screens => UIManager.Instance;
+
+    static CatBrain? Cat => SharedBehaviour.Get<FieldManager>() is { m_field: { } yard } ? yard.GetConsensusCat() : null;
+
+    [Fact]
+    public void A_widget_tapped_by_its_path_opens_its_screen_and_the_back_key_closes_it()
+    {
+        using var game = new PlayGame();
+        Assert.True(game.Boot(), "the game started");
+        var d = game.Driver;
+        Assert.True(d.RunUntil(() => Screens.IsShowUI<UIYardMain>(), 5));
+
+        Assert.True(d.TapWidget("UIYardMain/Menu"), "the menu button is there to tap");
+        Assert.True(d.RunUntil(() => Screens.IsShowUI<UIContentMenu>(), 2), "the content menu opened");
+        Assert.Null(d.FindWidget("UIYardMain/NoSuchButton"));
+
+        d.Back();
+        Assert.True(d.RunUntil(() => !Screens.IsShowUI<UIContentMenu>(), 2), "the back key closed the menu");
+        Assert.True(Screens.IsShowUI<UIYardMain>());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_cat_tapped_through_the_live_camera_hears_the_tap_and_a_covered_point_does_not_reach_it()
+    {
+        using var game = new PlayGame();
+        Assert.True(game.Boot());
+        var d = game.Driver;
+        Assert.True(d.RunUntil(() => Cat != null && PlayDriver.ScreenPointOf(Cat.HeadUpTf.Position) != null, 20), "a cat came into view");
+        var touched = 0;
+        EventManager.Subscribe<CatTouchEvent>(e => touched += e.m_catID == Cat!.Key ? 1 : 0);
+        var area = Cat!.GetComponentInChildren<CatSensitiveArea>()!.SceneObject;
+        Assert.True(d.RunUntil(() => d.DoubleTapObject(area) && touched > 0, 10), "the cat heard a double tap");
+        var cat = Cat!;
+        Assert.Null(PlayDriver.ScreenPointOf(cat.HeadUpTf.Position - 1000 * Engine.Cameras.Camera.Main!.Transform.Forward));
+    }
+
+    [Fact]
+    public void The_clock_moves_across_days_without_frames_and_runs_with_them()
+    {
+        using var game = new PlayGame();
+        var d = game.Driver;
+        var before = TimeManager.Instance.UtcNow;
+        d.NextDay(2);
+        var after = TimeManager.Instance.UtcNow;
+        Assert.Equal(before.Date.AddDays(2), after.Date);
+        Assert.Equal(0, after.Hour);
+        d.Seconds(1);
+        Assert.InRange((TimeManager.Instance.UtcNow - after).TotalSeconds, 0.95, 1.05);
+        d.MoveClock(TimeSpan.FromHours(5));
+        Assert.InRange((TimeManager.Instance.UtcNow - after).TotalHours, 5, 5.01);
+    }
+
+    [Fact]
+    public void Reference_points_map_to_the_game_view_with_the_top_left_as_origin()
+    {
+        using var game = new PlayGame();
+        Assert.Equal(new Vector2(0, 1920), PlayDriver.ToScreen(Vector2.Zero));
+        Assert.Equal(new Vector2(540, 960), PlayDriver.ToScreen(new Vector2(540, 960)));
+        Assert.Equal(new Vector2(1080, 0), PlayDriver.ToReference(new Vector2(1080, 1920)) with { Y = 0 });
+    }
+}
