@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Catyard.Play;
+
+// An hour of random play (216,000 frames at 60 a second) on one game: the frames run, the checks made, and
+// the memory held after start-up and at the end, which must not grow past start-up plus 10%.
+var frames = args.Length > 0 && long.TryParse(args[0], out var f) ? f : 216_000;
+var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 20261229;
+using var game = new PlayGame();
+if (!game.Boot())
+{
+    Console.WriteLine("the game did not start");
+    return 1;
+}
+var soak = new Soak(game, seed);
+var startMemory = Held();
+var clock = Stopwatch.StartNew();
+Console.WriteLine($"soak seed {seed}, {frames} frames; memory after start-up {startMemory / 1e6:F1} MB");
+var ok = true;
+const long Slice = 18_000;
+for (var done = 0L; ok && done < frames; done += Slice)
+{
+    ok = soak.Run(Math.Min(Slice, frames - done));
+    Console.WriteLine($"  {soak.Frames} frames, {soak.Steps} steps, {soak.Checks} checks, {soak.FocusSaves} focus saves, " +
+        $"{soak.WaysHome} ways home, {soak.DaysPassed} days; memory {Held() / 1e6:F1} MB; {clock.Elapsed.TotalSeconds:F0} s");
+}
+var endMemory = Held();
+var growth = (endMemory - startMemory) / (double)startMemory;
+Console.WriteLine($"frames {soak.Frames}, checks {soak.Checks}, memory at start {startMemory / 1e6:F1} MB, at end {endMemory / 1e6:F1} MB " +
+    $"({growth:P1}; limit +10%), {clock.Elapsed.TotalSeconds:F0} s");
+if (!ok) Console.WriteLine("FAULT " + soak.Report());
+if (growth > 0.10) Console.WriteLine("FAULT memory grew past start-up plus 10%");
+return ok && growth <= 0.10 ? 0 : 1;
+
+// what the game holds once the garbage is gone
+static long Held()
+{
+    GC.Collect();
+    GC.WaitForPendingFinalizers();
+    GC.Collect();
+    return GC.GetTotalMemory(true);
+}
