@@ -34,7 +34,10 @@ public class PlayDriverTests
         using var game = new PlayGame();
         Assert.True(game.Boot());
         var d = game.Driver;
-        Assert.True(d.RunUntil(() => Cat != null && PlayDriver.ScreenPointOf(Cat.HeadUpTf.Position) != null, 20), "a cat came into view");
+        // the care screen brings a cat to its spot in front of the camera
+        Assert.True(d.RunUntil(() => Cat != null && Screens.IsShowUI<UIYardMain>(), 60), "a cat turned up");
+        Assert.True(d.TapWidget("UIYardMain/CatCare"));
+        Assert.True(d.RunUntil(() => Cat!.CurrentAction is CatConsensusInAction && !Cat.IsActionLocked(), 40), "the cat sits on its spot");
         var touched = 0;
         EventManager.Subscribe<CatTouchEvent>(e => touched += e.m_catID == Cat!.Key ? 1 : 0);
         var area = Cat!.GetComponentInChildren<CatSensitiveArea>()!.SceneObject;
