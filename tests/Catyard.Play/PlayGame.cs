@@ -67,6 +67,15 @@ public sealed class PlayGame : IDisposable
         return Starter != null && Host.RunUntil(() => Starter.m_step == 5, 3600);
     }
 
+    /// <summary>The yard's main screen with nothing over it: no box, no other screen of the main canvas.</summary>
+    public static bool AtMainScreen()
+    {
+        var screens = UIManager.Instance;
+        return screens.IsShowUI<UIYardMain>() && !screens.HasAnyShowUI(screens.m_popupCanvas) && !screens.HasAnyShowUI(screens.m_systemCanvas)
+            && !Engine.Core.SceneObject.FindObjectsOfType<UIBase>().Any(u =>
+                u.IsShow && u.AttachCanvasType == UIManager.CanvasType.Main && u is not UIYardMain && u is not UIFloating);
+    }
+
     public IEnumerable<string> Errors
     {
         get { lock (Lines) return Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text).ToList(); }

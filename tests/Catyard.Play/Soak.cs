@@ -22,7 +22,8 @@ public sealed class Soak
     readonly PlayDriver _d;
     readonly Random _random;
     readonly Queue<string> _recent = new();
-    int _linesSeen;
+    long _lastScreenFrame;
+    const int NoScreenFrames = 600;
     int _started;
     int _completed;
 
@@ -45,7 +46,6 @@ public sealed class Soak
         _random = new Random(seed);
         EventManager.Subscribe<ImportantActionStarted>(_ => _started++);
         EventManager.Subscribe<ImportantActionCompleted>(_ => _completed++);
-        lock (game.Lines) _linesSeen = game.Lines.Count;
     }
 
     /// <summary>Plays until <paramref name="frames"/> more frames have run or something breaks; true when nothing broke.</summary>
@@ -191,10 +191,7 @@ public sealed class Soak
     static List<CatBrain> Cats() =>
         SharedBehaviour.Get<FieldManager>() is { m_field: { } field } ? field.m_spawnedCats.Where(c => c.IsAlive()).ToList() : [];
 
-    static UIManager Screens => UIManager.Instance;
-
-    static bool AtHome() =>
-        Screens.IsShowUI<UIYardMain>() && !Screens.HasAnyShowUI(Screens.m_popupCanvas) && !Screens.HasAnyShowUI(Screens.m_systemCanvas);
+    static bool AtHome() => PlayGame.AtMainScreen();
 
     static List<UIBase> Shown() => Engine.Loop.World.Current.FindObjectsOfType<UIBase>(false).Where(u => u.IsShow).ToList();
 
@@ -252,10 +249,11 @@ public sealed class Soak
     {
         Checks++;
         List<(LogLevel Level, string Text)> fresh;
+        // the lines are read once and let go, so an hour of play does not keep every line in memory
         lock (_game.Lines)
         {
-            fresh = _game.Lines.Skip(_linesSeen).ToList();
-            _linesSeen = _game.Lines.Count;
+            fresh = _game.Lines.ToList();
+            _game.Lines.Clear();
         }
         foreach (var (level, text) in fresh)
         {
@@ -265,7 +263,9 @@ public sealed class Soak
 
         if (_completed > _started || _started - _completed > 1)
             Fail($"important actions out of step: {_started} started, {_completed} completed");
-        if (Shown().Count == 0 && _started == _completed) Fail("no screen shows");
+        // a cat's action may hold every screen back for a moment; the player is stuck only when none comes back
+        if (Shown().Count > 0 || _started != _completed) _lastScreenFrame = Frames;
+        else if (Frames - _lastScreenFrame > NoScreenFrames) Fail($"no screen has shown for {NoScreenFrames / 60} seconds");
 
         foreach (var item in UserDetails.UserInventory.m_container?.GetAll() ?? [])
             if (item.m_amount < 0) Fail($"item {item.Key} stands at {item.m_amount}");

@@ -27,13 +27,15 @@ public static class LayoutRebuilder
             if (c is ILayoutElement e and Behaviour { Enabled: true }) e.CalculateLayoutInput(axis);
     }
 
+    // a controller may add components or children while it lays out (a list making its item views), so each
+    // pass walks a copy and what was added is laid out from the next rebuild
     static void SetLayouts(SceneObject o, int axis)
     {
-        foreach (var c in o.Components)
+        foreach (var c in o.Components.ToArray())
             if (c is ContentSizeFitter { Enabled: true } f) f.SetLayout(axis);
-        foreach (var c in o.Components)
+        foreach (var c in o.Components.ToArray())
             if (c is ILayoutController controller and Behaviour { Enabled: true } and not ContentSizeFitter) controller.SetLayout(axis);
-        foreach (var child in o.Children)
+        foreach (var child in o.Children.ToArray())
             if (child.ActiveSelf && !child.IsDestroyed) SetLayouts(child, axis);
     }
 }

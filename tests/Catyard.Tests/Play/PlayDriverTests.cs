@@ -41,7 +41,15 @@ public class PlayDriverTests
         var touched = 0;
         EventManager.Subscribe<CatTouchEvent>(e => touched += e.m_catID == Cat!.Key ? 1 : 0);
         var area = Cat!.GetComponentInChildren<CatSensitiveArea>()!.SceneObject;
-        Assert.True(d.RunUntil(() => d.DoubleTapObject(area) && touched > 0, 10), "the cat heard a double tap");
+        Assert.True(d.RunUntil(() => PlayDriver.ScreenPointOf(PlayDriver.AimOf(area)) != null, 10), "the seated cat is in view");
+        // taps half a second apart, so that no two of them read as a double tap
+        for (var i = 0; i < 5 && touched == 0; i++)
+        {
+            d.Seconds(0.5f);
+            d.DoubleTapObject(area);
+            d.Frames(2);
+        }
+        Assert.True(touched > 0, $"the cat heard a double tap (seated: {Cat!.CurrentAction?.ActionName}, care shown: {Screens.IsShowUI<UICatCare>()}, at {PlayDriver.ScreenPointOf(PlayDriver.AimOf(area))})");
         var cat = Cat!;
         Assert.Null(PlayDriver.ScreenPointOf(cat.HeadUpTf.Position - 1000 * Engine.Cameras.Camera.Main!.Transform.Forward));
     }

@@ -108,4 +108,29 @@ public class LayoutTests : IDisposable
         Assert.Equal(new Vector2(120, 2 * 50 + 10), c.Size);
         Assert.Equal(50, ((RectTransform)c.SceneObject.Children[1].Transform).Size.Y);
     }
+
+    sealed class GrowingController : Engine.Core.Behaviour, ILayoutController
+    {
+        public int Calls;
+
+        public void SetLayout(int axis)
+        {
+            Calls++;
+            // what a list does when its first layout makes its item views
+            new Engine.Core.SceneObject("Item" + Calls).SetParent(SceneObject, false);
+            SceneObject.AddComponent<LayoutElement>();
+        }
+    }
+
+    [Fact]
+    public void A_controller_that_adds_children_and_components_while_laying_out_does_not_break_the_rebuild()
+    {
+        var c = Container();
+        var grower = c.SceneObject.AddComponent<GrowingController>();
+
+        LayoutRebuilder.RebuildImmediate(c);
+
+        Assert.True(grower.Calls > 0);
+        Assert.Equal(grower.Calls, c.SceneObject.Children.Count);
+    }
 }
