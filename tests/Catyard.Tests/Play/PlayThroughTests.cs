@@ -11,7 +11,7 @@ namespace Catyard.Tests.Play;
 /// A new player plays through the game with the mouse only: the main screen's buttons, the screens they open
 /// and the cats; then the game quits, starts again on the same folder, and the saved state is what it was.
 /// </summary>
-public class PlayThroughTests(ITestOutputHelper output)
+public partial class PlayThroughTests(ITestOutputHelper output)
 {
     static UIManager Screens => UIManager.Instance;
 
@@ -73,6 +73,12 @@ public class PlayThroughTests(ITestOutputHelper output)
         }
 
     }
+
+    partial void CareForTheCat(Road road);
+
+    partial void KeepACat(Road road);
+
+    partial void MakeAHome(Road road);
 
     void Done(string step)
     {
@@ -183,6 +189,13 @@ public class PlayThroughTests(ITestOutputHelper output)
                     road.Home();
                 }
                 else output.WriteLine("not reached: no attendance board runs");
+
+                // the cat's own care: petting, talking, a slow blink, a thought peek, a flirting tool, a present
+                CareForTheCat(road);
+                // a cat of one's own: adoption and its name, the room's cats, records, album, a photo with a sticker
+                KeepACat(road);
+                // the home: furniture placed and moved, a cat dressed, a present exchanged, a random box opened
+                MakeAHome(road);
                 Assert.Empty(game.Errors);
 
                 game.World.NotifyFocus(false);
