@@ -35,7 +35,7 @@ using Engine.Rendering;
 // countdown or the leaving screen for the yard's cat, or adopts it and goes into the room (brink: where it asks
 // to move out).
 // --roomcats manage|friends moves every cat into the room (one in storage, one at a friend's home) and opens
-// the room's cat management, or the friends' homes.
+// the room's cat management, or the friends' homes; --roomcats empty opens the management of a new player's empty room.
 // --cat present sends the consensus cat across the yard with the day's present in its pouch; --cat runaway lets
 // its mood run out, so that it runs away and hides and the flirting launcher offers to call it back.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.

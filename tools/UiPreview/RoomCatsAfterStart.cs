@@ -5,7 +5,7 @@ using User;
 /// With --roomcats manage or friends: once the yard is up, makes every cat of the design data an adopted cat
 /// of the room (two running about, one in storage, one kept at the first friend's home), opens the second
 /// friend's home, goes into the room and opens the room's cat management from its happiness button, or the
-/// friends' homes from there.
+/// friends' homes from there. With --roomcats empty the room is entered as a new player finds it, with no cat.
 /// </summary>
 sealed class RoomCatsAfterStart : Behaviour
 {
@@ -22,7 +22,7 @@ sealed class RoomCatsAfterStart : Behaviour
             // the start-up ends a moment after the yard shows; a switch before that would cut it short
             if (m_upSince < 0) m_upSince = Engine.Loop.Time.UnscaledTime;
             if (Engine.Loop.Time.UnscaledTime - m_upSince < 1f) return;
-            Adopt();
+            if (Kind != "empty") Adopt();
             m_moved = true;
             manager.Load(Constants.DEFAULT_ROOM_ID);
             return;
