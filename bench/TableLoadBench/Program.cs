@@ -3,10 +3,13 @@ using Engine.Loop;
 using Engine.Platform;
 
 // Time to load all 63 design tables against reading the same files raw, per round, after a warm-up.
+// The load writes its log lines to a log file, as the game's start does.
 var rounds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 200;
 var content = Path.Combine(AppContext.BaseDirectory, "content");
+var logs = Path.Combine(Path.GetTempPath(), "catyard-bench-tables-" + Guid.NewGuid().ToString("N"));
 _ = new World(content);
 Log.EchoToConsole = false;
+Log.OpenFile(Path.Combine(logs, "catyard.log"));
 var tables = TableDataManager.Instance;
 var paths = tables.DataList.Keys
     .Select(t => Path.Combine(content, "Resources", "Bytes", TableDataManager.TableName(t) + ".bytes"))
@@ -33,7 +36,10 @@ long Tables()
 
 double Measure(string name, Func<long> run)
 {
-    for (var i = 0; i < 20; i++) run();
+    // long enough for the run-time compiler to have replaced the first code of every method it runs with
+    // its optimised code, which it does only after a pause in new compiling: a short warm-up times a mix
+    var warm = Stopwatch.StartNew();
+    for (var i = 0; i < 20 || warm.Elapsed.TotalSeconds < 1.5; i++) run();
     GC.Collect();
     var allocated = GC.GetAllocatedBytesForCurrentThread();
     var sw = Stopwatch.StartNew();
@@ -59,7 +65,16 @@ long Store()
 }
 
 Console.WriteLine($"{paths.Length} tables, {rounds} rounds");
+// the start-up loads them once, with everything still to be compiled or read from the ahead-compiled code
+var first = Stopwatch.StartNew();
+Raw();
+var firstRaw = first.Elapsed.TotalMilliseconds;
+first.Restart();
+Tables();
+Console.WriteLine($"first load   {first.Elapsed.TotalMilliseconds,8:F3} ms (first raw read {firstRaw:F3} ms)");
 var raw = Measure("raw bytes", Raw);
 var store = Measure("store only", Store);
 var all = Measure("tables", Tables);
 Console.WriteLine($"tables over raw bytes: ratio {all / raw:F2} (goal 2); the store alone {store / raw:F2}");
+Log.CloseFile();
+try { Directory.Delete(logs, true); } catch (IOException) { }

@@ -141,22 +141,61 @@ public class GameDataSerializerTests
             Assert.Throws<InvalidDataException>(() => GameDataSerializer.DeSerialize(Bytes(2), out Mood _)).Message);
     }
 
-    public static TheoryData<Action> TruncatedReads => new()
+    // tables are read from a whole file held in memory, other callers hand in any stream: both end alike
+    static readonly Action<Func<byte[], Stream>>[] Truncated =
+    [
+        open => GameDataSerializer.DeSerialize(open([1, 2, 3]), out int _),
+        open => GameDataSerializer.DeSerialize(open([1, 2]), out float _),
+        open => GameDataSerializer.DeSerialize(open([3, 0, 0x41, 0]), out string _),
+        open => GameDataSerializer.DeSerialize(open([5]), out ushort _),
+        open => GameDataSerializer.DeSerialize(open([]), out byte _),
+        open => GameDataSerializer.DeSerialize(open([1, 2, 3, 4, 5, 6, 7]), out long _),
+        open => { byte[]? b = null; GameDataSerializer.DeSerialize(open([4, 0, 1]), ref b); },
+        open => GameDataSerializer.SeekToEndOfString(open([2, 0, 1])),
+    ];
+
+    static Func<byte[], Stream> Opener(bool wholeFile) =>
+        wholeFile ? b => new TableBytesStream(b) : b => new MemoryStream(b);
+
+    public static TheoryData<int, bool> TruncatedReads()
     {
-        () => GameDataSerializer.DeSerialize(Bytes(1, 2, 3), out int _),
-        () => GameDataSerializer.DeSerialize(Bytes(1, 2), out float _),
-        () => GameDataSerializer.DeSerialize(Bytes(3, 0, 0x41, 0), out string _),
-        () => GameDataSerializer.DeSerialize(Bytes(5), out ushort _),
-        () => GameDataSerializer.DeSerialize(Bytes(), out byte _),
-        () => GameDataSerializer.DeSerialize(Bytes(1, 2, 3, 4, 5, 6, 7), out long _),
-        () => { byte[]? b = null; GameDataSerializer.DeSerialize(Bytes(4, 0, 1), ref b); },
-        () => GameDataSerializer.SeekToEndOfString(Bytes(2, 0, 1)),
-    };
+        var cases = new TheoryData<int, bool>();
+        for (var i = 0; i < Truncated.Length; i++)
+        {
+            cases.Add(i, false);
+            cases.Add(i, true);
+        }
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(TruncatedReads))]
-    public void A_value_cut_short_by_the_end_of_the_stream_throws(Action read) =>
-        Assert.Throws<EndOfStreamException>(read);
+    public void A_value_cut_short_by_the_end_of_the_stream_throws(int read, bool wholeFile) =>
+        Assert.Throws<EndOfStreamException>(() => Truncated[read](Opener(wholeFile)));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("고양이 Nabi")]
+    [InlineData("\U0001F63A cat")]
+    [InlineData("broken \uD83D pair")]
+    [InlineData("\uDE3A alone")]
+    [InlineData("ends high \uD83D")]
+    public void Strings_read_as_the_utf16_decoder_reads_them_from_either_stream(string text)
+    {
+        // the units as stored, a broken surrogate pair included (the encoder would mend it)
+        var units = System.Runtime.InteropServices.MemoryMarshal.AsBytes(text.AsSpan()).ToArray();
+        byte[] file = [(byte)text.Length, (byte)(text.Length >> 8), .. units, 7, 0, 0, 0];
+        var expected = Encoding.Unicode.GetString(units);
+
+        foreach (var wholeFile in new[] { false, true })
+        {
+            var stream = Opener(wholeFile)(file);
+            GameDataSerializer.DeSerialize(stream, out string value);
+            GameDataSerializer.DeSerialize(stream, out int after);
+            Assert.Equal(expected, value);
+            Assert.Equal(7, after);
+        }
+    }
 
     [Fact]
     public void Old_layouts_carry_a_32_bit_byte_count()

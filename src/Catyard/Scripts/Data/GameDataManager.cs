@@ -131,7 +131,7 @@ public class GameDataManager
         }
         try
         {
-            using var stream = new MemoryStream(bytes, false);
+            using var stream = new TableBytesStream(bytes);
             if (!BinaryTemplateDataAttribute.Validate(stream, rowType)) return false;
             GameDataSerializer.DeSerialize(stream, out int _);
             readRows(stream);

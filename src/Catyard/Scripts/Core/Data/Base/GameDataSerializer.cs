@@ -42,7 +42,9 @@ public static class GameDataSerializer
 
     static T ReadNumber<T>(Stream? stream, string kind) where T : unmanaged
     {
-        var span = ReadNumber(Require(stream, kind), Unsafe.SizeOf<T>());
+        var s = Require(stream, kind);
+        if (BitConverter.IsLittleEndian && s is TableBytesStream table) return MemoryMarshal.Read<T>(table.Take(Unsafe.SizeOf<T>()));
+        var span = ReadNumber(s, Unsafe.SizeOf<T>());
         if (!BitConverter.IsLittleEndian) span.Reverse();
         return MemoryMarshal.Read<T>(span);
     }
@@ -75,9 +77,22 @@ public static class GameDataSerializer
     static string ReadUtf16(Stream stream, int byteCount)
     {
         if (byteCount == 0) return "";
+        if (stream is TableBytesStream table) return Utf16Text(table.Take(byteCount));
         var buffer = DeserializeBuffer.Text(byteCount);
         stream.ReadExactly(buffer, 0, byteCount);
-        return Utf16.GetString(buffer, 0, byteCount);
+        return Utf16Text(buffer.AsSpan(0, byteCount));
+    }
+
+    // the decoder walks the text one unit at a time; text without surrogates is the same units copied
+    // whole, and only text with them needs the decoder's care for a broken pair
+    static string Utf16Text(ReadOnlySpan<byte> bytes)
+    {
+        if (BitConverter.IsLittleEndian && bytes.Length % 2 == 0)
+        {
+            var units = MemoryMarshal.Cast<byte, char>(bytes);
+            if (!units.ContainsAnyInRange('\uD800', '\uDFFF')) return new string(units);
+        }
+        return Utf16.GetString(bytes);
     }
 
     public static ushort DeSerialize(Stream stream, out bool value)
