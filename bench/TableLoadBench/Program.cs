@@ -34,21 +34,32 @@ long Tables()
     return tables.DataList.Values.Sum(v => (long)v.Container.Count);
 }
 
-double Measure(string name, Func<long> run)
+void Warm(Func<long> run)
 {
     // long enough for the run-time compiler to have replaced the first code of every method it runs with
     // its optimised code, which it does only after a pause in new compiling: a short warm-up times a mix
     var warm = Stopwatch.StartNew();
     for (var i = 0; i < 20 || warm.Elapsed.TotalSeconds < 1.5; i++) run();
-    GC.Collect();
+}
+
+// the three are timed in turns, block after block, so that the other programs of a shared machine weigh on
+// each alike; each figure is the median over the blocks
+const int Blocks = 9;
+(double Ms, double Kb, long Result) Block(Func<long> run)
+{
     var allocated = GC.GetAllocatedBytesForCurrentThread();
     var sw = Stopwatch.StartNew();
     long result = 0;
-    for (var i = 0; i < rounds; i++) result = run();
+    var count = Math.Max(1, rounds / Blocks);
+    for (var i = 0; i < count; i++) result = run();
     sw.Stop();
-    var kb = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / rounds;
-    Console.WriteLine($"{name,-12} {sw.Elapsed.TotalMilliseconds / rounds,8:F3} ms/round  {kb,8:F1} KB allocated/round  ({result} {(name == "raw bytes" ? "bytes" : "keys")})");
-    return sw.Elapsed.TotalMilliseconds / rounds;
+    return (sw.Elapsed.TotalMilliseconds / count, (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / count, result);
+}
+
+static double Median(IEnumerable<double> values)
+{
+    var sorted = values.Order().ToArray();
+    return sorted[sorted.Length / 2];
 }
 
 var world = World.Current;
@@ -69,12 +80,30 @@ Console.WriteLine($"{paths.Length} tables, {rounds} rounds");
 var first = Stopwatch.StartNew();
 Raw();
 var firstRaw = first.Elapsed.TotalMilliseconds;
+var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+var compiling = System.Runtime.JitInfo.GetCompilationTime();
 first.Restart();
 Tables();
-Console.WriteLine($"first load   {first.Elapsed.TotalMilliseconds,8:F3} ms (first raw read {firstRaw:F3} ms)");
-var raw = Measure("raw bytes", Raw);
-var store = Measure("store only", Store);
-var all = Measure("tables", Tables);
-Console.WriteLine($"tables over raw bytes: ratio {all / raw:F2} (goal 2); the store alone {store / raw:F2}");
+Console.WriteLine($"first load   {first.Elapsed.TotalMilliseconds,8:F3} ms (first raw read {firstRaw:F3} ms), "
+    + $"{System.Runtime.JitInfo.GetCompiledMethodCount() - compiled} methods compiled in it, "
+    + $"{(System.Runtime.JitInfo.GetCompilationTime() - compiling).TotalMilliseconds:F1} ms");
+Func<long>[] runs = [Raw, Store, Tables];
+string[] labels = ["raw bytes", "store only", "tables"];
+foreach (var run in runs) Warm(run);
+var blocks = new List<(double Ms, double Kb, long Result)[]>();
+for (var b = 0; b < Blocks; b++)
+{
+    GC.Collect();
+    blocks.Add(runs.Select(Block).ToArray());
+}
+for (var i = 0; i < runs.Length; i++)
+{
+    var ms = Median(blocks.Select(x => x[i].Ms));
+    var kb = Median(blocks.Select(x => x[i].Kb));
+    Console.WriteLine($"{labels[i],-12} {ms,8:F3} ms/round  {kb,8:F1} KB allocated/round  ({blocks[0][i].Result} {(i < 2 ? "bytes" : "keys")})");
+}
+var ratio = Median(blocks.Select(x => x[2].Ms / x[0].Ms));
+var storeRatio = Median(blocks.Select(x => x[1].Ms / x[0].Ms));
+Console.WriteLine($"tables over raw bytes: ratio {ratio:F2} (goal 2); the store alone {storeRatio:F2} (medians of the ratios of {Blocks} blocks)");
 Log.CloseFile();
 try { Directory.Delete(logs, true); } catch (IOException) { }

@@ -83,7 +83,19 @@ public sealed class ResourceStore
             }
             var file = FindFile(path, loader.Extensions);
             if (file == null) continue;
-            var asset = loader.Load(file, path);
+            object? asset;
+            try
+            {
+                asset = loader.Load(file, path);
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                // the file went after its folder was listed: that listing is out of date
+                ForgetFolder(file);
+                file = FindFile(path, loader.Extensions);
+                if (file == null) continue;
+                asset = loader.Load(file, path);
+            }
             if (asset == null || !type.IsInstanceOfType(asset)) continue;
             _cache[key] = asset;
             return asset;
@@ -91,7 +103,13 @@ public sealed class ResourceStore
         return null;
     }
 
-    public bool Exists(string path, params string[] extensions) => FindFile(path, extensions) != null;
+    public bool Exists(string path, params string[] extensions)
+    {
+        var file = FindFile(path, extensions);
+        if (file == null || File.Exists(file)) return file != null;
+        ForgetFolder(file);
+        return FindFile(path, extensions) != null;
+    }
 
     string? FindFile(string path, string[] extensions)
     {
@@ -105,20 +123,32 @@ public sealed class ResourceStore
     }
 
     // resource paths are case-sensitive everywhere, also on file systems that are not; each folder's
-    // names are read once and again only when the folder changes, not once per file loaded
+    // names are read once and again only when the folder changes, not once per file loaded. A name the
+    // listing holds is taken without asking the folder again (the load finds out when it has gone, see
+    // Load): the start reads dozens of files from one folder, and asking cost as much as reading them.
     readonly Dictionary<string, (DateTime Changed, HashSet<string> Names)> _folders = new(StringComparer.Ordinal);
 
     bool ExactCase(string file)
     {
         var dir = Path.GetDirectoryName(file)!;
+        var name = Path.GetFileName(file);
+        lock (_folders)
+        {
+            if (_folders.TryGetValue(dir, out var folder) && folder.Names.Contains(name)) return true;
+        }
         // a folder that does not exist reads as changed at the start of file time, and lists no names
         var changed = Directory.GetLastWriteTimeUtc(dir);
         lock (_folders)
         {
             if (!_folders.TryGetValue(dir, out var folder) || folder.Changed != changed)
                 _folders[dir] = folder = (changed, Names(dir));
-            return folder.Names.Contains(Path.GetFileName(file));
+            return folder.Names.Contains(name);
         }
+    }
+
+    void ForgetFolder(string file)
+    {
+        lock (_folders) _folders.Remove(Path.GetDirectoryName(file)!);
     }
 
     static HashSet<string> Names(string dir) =>

@@ -132,4 +132,26 @@ public class SceneTests : IDisposable
         Assert.Null(_t.World.Resources.Load<Engine.Resources.BytesAsset>("bytes/cat"));
         Assert.Null(_t.World.Resources.Load<Engine.Resources.BytesAsset>("../Scenes/Cat"));
     }
+
+    [Fact]
+    public void Files_that_come_and_go_in_a_folder_already_read_are_seen_by_the_next_load()
+    {
+        var store = _t.World.Resources;
+        _t.Resource("Bytes/Cat.bytes", "x");
+        Assert.NotNull(store.Load<Engine.Resources.BytesAsset>("Bytes/Cat"));
+        store.Unload<Engine.Resources.BytesAsset>("Bytes/Cat");
+
+        // a file of another case is not the one asked for, even where the file system would open it
+        _t.Resource("Bytes/dog.bytes", "y");
+        Assert.Null(store.Load<Engine.Resources.BytesAsset>("Bytes/Dog"));
+        Assert.Equal("y", System.Text.Encoding.UTF8.GetString(store.Load<Engine.Resources.BytesAsset>("Bytes/dog")!.Bytes));
+
+        File.Delete(Path.Combine(_t.Root, "Resources", "Bytes", "Cat.bytes"));
+        Assert.False(store.Exists("Bytes/Cat", ".bytes"));
+        Assert.Null(store.Load<Engine.Resources.BytesAsset>("Bytes/Cat"));
+
+        _t.Resource("Bytes/Cat.bytes", "z");
+        Assert.True(store.Exists("Bytes/Cat", ".bytes"));
+        Assert.Equal("z", System.Text.Encoding.UTF8.GetString(store.Load<Engine.Resources.BytesAsset>("Bytes/Cat")!.Bytes));
+    }
 }
