@@ -22,7 +22,8 @@ using Engine.Rendering;
 // palette shown), or the saved photo again.
 // --box RB_PASS opens a random box, granting its prizes; --welcome seen skips the welcome scene.
 // --rewards NAME opens a reward screen (UIAttendanceDaily, UIAttendanceEvent, UIRewardBoostAdPopup or
-// UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed.
+// UIRewardBoostAdPopup.Box, UIToDoList, UISeasonPass) on the sample event's third day with some rewards claimed
+// (NAME@DAY: on that day of the event instead).
 // --careroad petting|talking|questions|peek opens the care screen and, once its cat sits, pets it, asks it a
 // question (or leaves the questions to be read) or peeks at its thought.
 // --profile profile|archive|stamp opens the consensus cat's records on that tab, with stamps earned.
@@ -114,7 +115,10 @@ Engine.Serialization.TypeRegistry.Register(typeof(UIManager).Assembly);
 var world = new World(World.DefaultContentRoot);
 var fonts = new RaylibFonts(world.Resources, GlyphSet.FromContent(world.Resources.ContentRoot));
 world.SetService<IFontMetrics>(fonts);
-if (rewards != null) RewardsAfterStart.Prepare();
+var rewardDay = 3;
+if (rewards?.Split('@') is [var rewardScreen, var dayText])
+    (rewards, rewardDay) = (rewardScreen, int.Parse(dayText, CultureInfo.InvariantCulture));
+if (rewards != null) RewardsAfterStart.Prepare(rewardDay);
 // "seen" starts as a player who has already walked the welcome scene
 if (welcome == "seen") PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
 world.SceneManager.LoadScene("Boot");

@@ -12,11 +12,15 @@ sealed class RewardsAfterStart : Behaviour
 
     public string? Screen;
 
-    /// <summary>Before the game starts: the welcome counts as seen and the clock runs from the event's third day.</summary>
-    public static void Prepare()
+    /// <summary>
+    /// Before the game starts: the welcome counts as seen and the clock runs from the event's third day, or
+    /// from the event's given day (a later one shows the days before it as missed).
+    /// </summary>
+    public static void Prepare(int eventDay = 3)
     {
         PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
-        TimeManager.s_clockOverride = () => Day + TimeSpan.FromSeconds(Time.UnscaledTime);
+        var day = Day.AddDays(eventDay - 3);
+        TimeManager.s_clockOverride = () => day + TimeSpan.FromSeconds(Time.UnscaledTime);
     }
 
     protected override void Update()

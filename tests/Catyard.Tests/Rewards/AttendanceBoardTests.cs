@@ -170,4 +170,24 @@ public sealed class AttendanceBoardTests : IDisposable
         _w.Wait(1f);
         Assert.Equal(6 + 2 + 4, Count(Diamond));
     }
+
+    [Fact]
+    public void A_missed_days_pass_button_sits_clear_of_its_day_its_reward_and_its_amount()
+    {
+        for (var i = 0; i < 4; i++) _w.NextDay();
+        var board = Screens.ShowUI<UIAttendanceEvent>(new UIAttendanceEvent.UIArgumnet(Event, null), false)!;
+        _w.Step();
+        Assert.Equal([2, 2, 2, 2, 2], States(board.m_slots));
+        foreach (var slot in board.m_slots)
+        {
+            var pass = slot.GetComponentsInChildren<Button>().Single(b => b.Name == "Pass").RectTransform.ScreenRect;
+            var shown = slot.GetComponentsInChildren<Graphic>()
+                .Where(g => g.Name is "Title" or "Icon" or "Amount" || g.GetComponentInParent<UIRandomBoxSlot>() != null)
+                .Where(g => g.SceneObject.ActiveInHierarchy && (g is not Label l || l.Text != ""))
+                .ToList();
+            Assert.Contains(shown, g => g.Name == "Title");
+            Assert.True(shown.Count >= 2, "the day shows its reward");
+            Assert.All(shown, g => Assert.False(Overlap(pass, g.RectTransform.ScreenRect), $"day {slot.Data?.Key}: the pass covers {g.Name}"));
+        }
+    }
 }

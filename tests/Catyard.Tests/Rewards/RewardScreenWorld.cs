@@ -3,6 +3,7 @@ using Catyard.Tests.PlayerState;
 using Engine.Core;
 using Engine.Input;
 using Engine.Loop;
+using Engine.Mathematics;
 using Engine.Platform;
 using Engine.UI;
 using User;
@@ -41,6 +42,9 @@ sealed class RewardScreenWorld : IDisposable
     public void Wait(float seconds) => P.Wait(seconds);
 
     public void NextDay() => Shift += TimeSpan.FromDays(1);
+
+    /// <summary>Whether two screen rectangles share more than an edge.</summary>
+    public static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     // ---- the pointer ------------------------------------------------------------------------
 

@@ -122,4 +122,28 @@ public sealed class ToDoListScreenTests : IDisposable
         Assert.Equal(0f, Gauge(screen));
         Assert.All(List.GetAll(), m => Assert.False(m.m_rewarded));
     }
+
+    [Fact]
+    public void Every_missions_title_at_its_widest_count_stays_in_its_box_clear_of_the_points_and_the_bar()
+    {
+        var rows = TableDataManager.Instance.m_tableTodolist.Values.ToList();
+        var container = List.m_container!;
+        container.Clear();
+        foreach (var row in rows) container.Add(ToDoList.Create(row.Key, 999, 10, "RB_TODO", 0, false));
+        var screen = Open();
+        Assert.Equal(rows.Count, screen.SlotCount);
+        for (var i = 0; i < screen.SlotCount; i++)
+        {
+            var slot = screen.Slot(i)!;
+            Label Named(string name) => slot.GetComponentsInChildren<Label>().First(l => l.Name == name);
+            var title = Named("Title");
+            Assert.NotEqual("", title.Text);
+            Assert.True(title.Lines().Count * title.LineHeight <= title.RectTransform.Rect.Height + 0.5f, title.Text + " spills out of its box");
+            var box = title.RectTransform.ScreenRect;
+            var icon = slot.GetComponentsInChildren<Image>().First(c => c.Name == "PointIcon").RectTransform.ScreenRect;
+            Assert.True(box.XMax <= icon.XMin, title.Text + " runs under the points");
+            Assert.False(Overlap(box, Named("Point").RectTransform.ScreenRect), title.Text);
+            Assert.False(Overlap(box, slot.m_progress!.RectTransform.ScreenRect), title.Text + " reaches the progress bar");
+        }
+    }
 }
