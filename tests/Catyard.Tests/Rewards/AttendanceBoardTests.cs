@@ -190,4 +190,16 @@ public sealed class AttendanceBoardTests : IDisposable
             Assert.All(shown, g => Assert.False(Overlap(pass, g.RectTransform.ScreenRect), $"day {slot.Data?.Key}: the pass covers {g.Name}"));
         }
     }
+
+    [Theory]
+    [InlineData(Daily)]
+    [InlineData(Event)]
+    public void Every_days_name_fits_across_its_card(int board)
+    {
+        UIBase screen = board == Daily ? ShowDaily() : Screens.ShowUI<UIAttendanceEvent>(new UIAttendanceEvent.UIArgumnet(Event, null), false)!;
+        _w.Step();
+        var titles = screen.GetComponentsInChildren<UIAttendanceSlot>().Select(s => s.GetComponentsInChildren<Label>().First(l => l.Name == "Title")).ToList();
+        Assert.NotEmpty(titles);
+        Assert.All(titles, t => Assert.True(t.PreferredWidth <= t.RectTransform.Rect.Width, $"\"{t.Text}\" is wider than its card"));
+    }
 }
