@@ -87,7 +87,7 @@ sealed unsafe class ScenePass : IDisposable
             if (batch.Chunks.Count > 0 && camera.DrawsLayer(batch.Layer) && StaticBatches.InView(batch.Min, batch.Max, toClip, OutlineReach))
                 _near.Add(batch);
         foreach (var batch in _near)
-            foreach (var chunk in batch.Chunks)
+            foreach (var chunk in _batches.Chunks(batch, BoxTolerance(batch.Min, batch.Max)))
             {
                 DrawMesh(chunk, batch.Material, Matrix4x4.Identity, mergedOutlines: true);
                 // a merged mesh never changes: once its GL buffers hold it, its own copy is only memory
@@ -151,6 +151,21 @@ sealed unsafe class ScenePass : IDisposable
         // the clip w is the depth for a perspective view and 1 for an orthographic one
         var w = Vector4.Transform(new Vector4(centre, 1), _toClip).W;
         return w <= 0 ? 0 : PixelTolerance * w * _worldPerPixel;
+    }
+
+    /// <summary>
+    /// How far in world units shapes anywhere in a box may stray from their curves and still look the same on
+    /// screen: judged at its corner nearest the camera, and no leeway at all for a box the camera stands in.
+    /// </summary>
+    float BoxTolerance(Vector3 min, Vector3 max)
+    {
+        var near = float.MaxValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            near = MathF.Min(near, Vector4.Transform(new Vector4(corner, 1), _toClip).W);
+        }
+        return near <= 0 ? 0 : PixelTolerance * near * _worldPerPixel;
     }
 
     void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix, bool mergedOutlines = false)

@@ -69,13 +69,21 @@ sealed class StaticBatches(DeviceResources resources)
     const string OutlineThickness = "_Outline_Thickness";
     const string OutlineColor = "_Outline_Color";
 
+    /// <summary>Coarser merged forms a batch may be drawn in, each this many times as far from its curve as the one before.</summary>
+    const float LevelStep = 1.5f;
+    const int Levels = 5;
+
     public sealed class Batch(Material material, int layer)
     {
         /// <summary>The look the batch is drawn with; its pieces' colours are in the vertices.</summary>
         public readonly Material Material = material;
         public readonly int Layer = layer;
         public readonly List<Entry> Members = new();
-        public readonly List<Mesh> Chunks = new();
+        /// <summary>The finest merged form, good however close the camera comes.</summary>
+        public List<Mesh> Chunks => Forms[0]!;
+        /// <summary>The merged forms by level, coarser ones made the first time a camera is far enough for them.</summary>
+        public readonly List<Mesh>?[] Forms = [new List<Mesh>(), .. new List<Mesh>?[Levels - 1]];
+        public readonly bool?[] SameAsFiner = new bool?[Levels];
         public Vector3 Min, Max;
         public bool Dirty;
     }
@@ -151,12 +159,50 @@ sealed class StaticBatches(DeviceResources resources)
         e.Wait = Math.Min(e.Wait * 2, 60 * 60);
     }
 
+    /// <summary>
+    /// The coarsest merged form of <paramref name="batch"/> whose round pieces stray from their curves by no
+    /// more than <paramref name="tolerance"/>, made now if no camera has needed it yet.
+    /// </summary>
+    public List<Mesh> Chunks(Batch batch, float tolerance)
+    {
+        var level = 0;
+        while (level + 1 < Levels && LevelTolerance(level + 1) <= tolerance) level++;
+        // a form with no piece coarser than in the finer one would only be a second copy of the same vertices
+        while (level > 0 && (batch.SameAsFiner[level] ??= SameAsFiner(batch, level))) level--;
+        if (batch.Forms[level] is { } made) return made;
+        var chunks = new List<Mesh>();
+        Build(batch, LevelTolerance(level), chunks, bounds: false);
+        batch.Forms[level] = chunks;
+        return chunks;
+    }
+
+    static float LevelTolerance(int level) => Tolerance * MathF.Pow(LevelStep, level);
+
+    static bool SameAsFiner(Batch batch, int level)
+    {
+        foreach (var e in batch.Members)
+            if (PrimitiveMeshes.Coarsest(e.Mesh!, e.Matrix, LevelTolerance(level)) != PrimitiveMeshes.Coarsest(e.Mesh!, e.Matrix, LevelTolerance(level - 1)))
+                return false;
+        return true;
+    }
+
     /// <summary>The members' meshes in world space, split where a chunk would outgrow 16-bit indices.</summary>
     void Merge(Batch batch)
     {
         batch.Dirty = false;
-        foreach (var chunk in batch.Chunks) resources.Release(chunk);
+        for (var level = 0; level < Levels; level++)
+        {
+            batch.SameAsFiner[level] = null;
+            if (batch.Forms[level] is not { } form) continue;
+            foreach (var chunk in form) resources.Release(chunk);
+            batch.Forms[level] = level == 0 ? form : null;
+        }
         batch.Chunks.Clear();
+        Build(batch, Tolerance, batch.Chunks, bounds: true);
+    }
+
+    void Build(Batch batch, float tolerance, List<Mesh> chunks, bool bounds)
+    {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var uv = new List<Vector2>();
@@ -166,7 +212,7 @@ sealed class StaticBatches(DeviceResources resources)
         void Flush()
         {
             if (vertices.Count == 0) return;
-            batch.Chunks.Add(new Mesh
+            chunks.Add(new Mesh
             {
                 Name = batch.Material.Name + " (merged)",
                 Vertices = vertices.ToArray(),
@@ -178,11 +224,15 @@ sealed class StaticBatches(DeviceResources resources)
             });
             vertices.Clear(); normals.Clear(); uv.Clear(); colors.Clear(); outlines.Clear(); triangles.Clear();
         }
-        batch.Min = new Vector3(float.MaxValue);
-        batch.Max = new Vector3(float.MinValue);
+        // a coarser form lies within the finest one, whose box the batch keeps
+        if (bounds)
+        {
+            batch.Min = new Vector3(float.MaxValue);
+            batch.Max = new Vector3(float.MinValue);
+        }
         foreach (var e in batch.Members)
         {
-            var mesh = PrimitiveMeshes.Coarsest(e.Mesh!, e.Matrix, Tolerance);
+            var mesh = PrimitiveMeshes.Coarsest(e.Mesh!, e.Matrix, tolerance);
             var n = mesh.Vertices.Length;
             if (n == 0 || mesh.Triangles.Length == 0 || n > MaxVertices) continue;
             if (vertices.Count + n > MaxVertices) Flush();
@@ -199,8 +249,11 @@ sealed class StaticBatches(DeviceResources resources)
             {
                 var v = Vector3.Transform(mesh.Vertices[i], e.Matrix);
                 vertices.Add(v);
-                batch.Min = Vector3.Min(batch.Min, v);
-                batch.Max = Vector3.Max(batch.Max, v);
+                if (bounds)
+                {
+                    batch.Min = Vector3.Min(batch.Min, v);
+                    batch.Max = Vector3.Max(batch.Max, v);
+                }
                 var normal = Vector3.TransformNormal(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY, normalMatrix);
                 normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : normal);
                 uv.Add(i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero);
@@ -251,7 +304,8 @@ sealed class StaticBatches(DeviceResources resources)
     public void Clear()
     {
         foreach (var batch in _batches.Values)
-            foreach (var chunk in batch.Chunks) resources.Release(chunk);
+            foreach (var form in batch.Forms)
+                foreach (var chunk in form ?? []) resources.Release(chunk);
         _batches.Clear();
         _entries.Clear();
     }

@@ -136,6 +136,44 @@ public class StaticBatchesTests
         Assert.True(Vector3.Distance(max - min, new Vector3(size)) < size * 0.01f, $"{max - min}");
     }
 
+    [Fact]
+    public void A_batch_seen_from_afar_is_drawn_in_a_coarser_form_made_once_and_pieces_without_curves_keep_one_form()
+    {
+        var world = new World(World.DefaultContentRoot);
+        var stone = new Material(Shaders.Lit) { Name = "Stone" };
+        var pebbles = Enumerable.Range(0, 3).Select(i =>
+        {
+            var o = new SceneObject("Pebble");
+            o.Transform.Position = new Vector3(i * 0.5f, 0, 0);
+            o.Transform.LocalScale = new Vector3(0.4f);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Shape = PrimitiveShape.Sphere;
+            r.SharedMaterial = stone;
+            return r;
+        }).ToArray();
+        var plank = Piece("Plank", new Vector3(0, 0, 3), new Material(Shaders.Unlit) { Name = "Sign" });
+        var batches = new StaticBatches(new DeviceResources());
+        for (var frame = 1; frame <= 40; frame++) batches.Update(world.Service<RenderScene>(), frame);
+
+        var batch = batches.Of(pebbles[0]).Batch!;
+        Assert.Same(batch.Chunks, batches.Chunks(batch, 0f));
+        Assert.Same(batch.Chunks, batches.Chunks(batch, StaticBatches.Tolerance));
+        var far = batches.Chunks(batch, 1f);
+        Assert.True(far.Sum(c => c.Vertices.Length) < batch.Chunks.Sum(c => c.Vertices.Length));
+        Assert.Same(far, batches.Chunks(batch, 1f));
+        // every piece is still there, within the finest form's box
+        var (min, max) = Assert.Single(far).Bounds;
+        Assert.True(Vector3.Distance(min, batch.Min) < 0.01f && Vector3.Distance(max, batch.Max) < 0.01f, $"{min} {max}");
+        var wood = batches.Of(plank).Batch!;
+        Assert.Same(wood.Chunks, batches.Chunks(wood, 1f));
+
+        // a piece that moves takes the coarser form with it: it is made again without it
+        pebbles[2].Transform.Position += Vector3.UnitY;
+        batches.Update(world.Service<RenderScene>(), 41);
+        Assert.NotSame(far, batches.Chunks(batch, 1f));
+        Assert.Equal(2, batch.Members.Count);
+    }
+
     [Theory]
     [InlineData(0, 0, 10, true)]
     [InlineData(0, 0, -10, false)]
