@@ -204,6 +204,33 @@ public class PlacementScreenTests : IDisposable
         Assert.Equal(todo, Placements);
     }
 
+    [Theory]
+    [InlineData(1, 3007)]
+    [InlineData(2, 3008)]
+    public void A_new_floor_piece_starts_on_the_ground_the_view_looks_at_with_its_handle_in_reach(int fieldID, int furnitureID)
+    {
+        if (fieldID != _f.Manager.FieldID)
+        {
+            _f.Manager.Load(fieldID);
+            // the switch's fade still lies over everything until it has run out
+            Assert.True(_f.G.RunUntil(() => _f.Manager.m_loaded && !_f.Manager.IsSwitching && !GameUtil.IsActive(UI.m_fadeScreen)));
+        }
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(furnitureID, 1);
+        _f.G.Step();
+        var ghost = Editor.m_placedObject!.Transform.Position;
+        var onScreen = UIPlacementEditor.MainCamera!.WorldToScreenPoint(ghost);
+        Assert.InRange(onScreen.Y / Engine.Rendering.Screen.Height, 0.3f, 0.7f);
+        Assert.InRange(onScreen.X / Engine.Rendering.Screen.Width, 0.3f, 0.7f);
+
+        // the button bar lies along the bottom: the handle must not start under it
+        var handle = Editor.SceneObject.GetComponentsInChildren<Image>(true).Single(i => i.Name == "DragHandler").SceneObject;
+        var hit = UISystem.Current.Raycast(((RectTransform)handle.Transform).ScreenRect.Center)?.SceneObject;
+        var covering = hit?.Name;
+        for (; hit != null && !ReferenceEquals(hit, handle); hit = hit.Parent) { }
+        Assert.True(hit != null, "the handle is under " + covering);
+    }
+
     [Fact]
     public void The_editor_forgets_the_last_visits_wall_and_ground_when_it_is_shown_again()
     {

@@ -194,7 +194,11 @@ public class UIPlacementEditor : UIBase
         var camera = MainCamera;
         if (camera == null) return Vector3.Zero;
         var ray = camera.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0));
-        var point = ray.Origin + Vector3.Normalize(ray.Direction) * 5f;
+        // A camera looking down from high up has only air five units ahead: the ground nearest that point lies
+        // at the bottom of the view, under the buttons, where the handle cannot be taken. The ground the
+        // view's centre looks at is where a new piece is in reach.
+        var ground = Physics.RaycastAll(ray).Where(h => h.SceneObject.Tag == FieldTag).OrderBy(h => h.Distance).Select(h => (RayHit?)h).FirstOrDefault();
+        var point = ground is { } g ? g.Point : ray.Origin + Vector3.Normalize(ray.Direction) * 5f;
         return NavMesh.SamplePosition(point, out var hit, 100f) ? hit.Position : point;
     }
 
