@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Engine.Platform;
 
@@ -10,7 +9,7 @@ public enum LogLevel { Info, Warning, Error, Exception }
 /// Colour mark-up is for a rich console the game once had; it is stripped on the way out so the file stays
 /// greppable.
 /// </summary>
-public static partial class Log
+public static class Log
 {
     static readonly object Gate = new();
     static StreamWriter? _file;
@@ -105,7 +104,52 @@ public static partial class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Exception(Exception ex) => Write(LogLevel.Exception, ex.ToString());
 
-    public static string StripMarkup(string text) => MarkupPattern().Replace(text, "");
+    /// <summary>The text without its colour, bold, italic and size tags, opening or closing, in any case.</summary>
+    public static string StripMarkup(string text)
+    {
+        // most lines carry a tag or none: found by hand, a line costs a fraction of a pattern match
+        var at = text.IndexOf('<');
+        if (at < 0) return text;
+        char[]? kept = null;
+        int length = 0, copied = 0;
+        while (at >= 0)
+        {
+            var end = MarkupEnd(text, at);
+            if (end < 0)
+            {
+                at = text.IndexOf('<', at + 1);
+                continue;
+            }
+            kept ??= System.Buffers.ArrayPool<char>.Shared.Rent(text.Length);
+            text.AsSpan(copied, at - copied).CopyTo(kept.AsSpan(length));
+            length += at - copied;
+            copied = end;
+            at = text.IndexOf('<', end);
+        }
+        if (kept == null) return text;
+        text.AsSpan(copied).CopyTo(kept.AsSpan(length));
+        var stripped = new string(kept, 0, length + text.Length - copied);
+        System.Buffers.ArrayPool<char>.Shared.Return(kept);
+        return stripped;
+    }
+
+    static readonly string[] MarkupNames = ["color", "b", "i", "size"];
+
+    /// <summary>Where the tag that opens at <paramref name="at"/> ends (just past its '>'), or -1 when none does.</summary>
+    static int MarkupEnd(string text, int at)
+    {
+        var start = at + 1;
+        if (start < text.Length && text[start] == '/') start++;
+        foreach (var name in MarkupNames)
+        {
+            var after = start + name.Length;
+            if (after >= text.Length || string.Compare(text, start, name, 0, name.Length, StringComparison.OrdinalIgnoreCase) != 0)
+                continue;
+            if (text[after] == '>') return after + 1;
+            if (text[after] == '=' && text.IndexOf('>', after) is var close and >= 0) return close + 1;
+        }
+        return -1;
+    }
 
     static void Write(LogLevel level, string message)
     {
@@ -150,7 +194,4 @@ public static partial class Log
         LogLevel.Error => "ERROR",
         _ => "EXCEP",
     };
-
-    [GeneratedRegex("</?(color|b|i|size)(=[^>]*)?>", RegexOptions.IgnoreCase)]
-    private static partial Regex MarkupPattern();
 }
