@@ -25,6 +25,11 @@ public static class TypeRegistry
         public readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
         public readonly Dictionary<string, (Type First, Type? FirstComponent)> ByShortName = new(StringComparer.Ordinal);
 
+        /// <summary>The index of an assembly that cannot hold a type a document names.</summary>
+        public static readonly AssemblyIndex None = new();
+
+        AssemblyIndex() { }
+
         public AssemblyIndex(Assembly a)
         {
             Type[] types;
@@ -43,6 +48,17 @@ public static class TypeRegistry
 
     static readonly ConcurrentDictionary<Assembly, AssemblyIndex> Indexes = new();
 
+    static readonly Assembly EngineAssembly = typeof(Component).Assembly;
+    static readonly string EngineName = EngineAssembly.GetName().Name!;
+
+    /// <summary>
+    /// Every type a document names (components, clips, tracks) builds on an engine type, so only the engine
+    /// and the assemblies that refer to it can hold one: reading all the framework's types as well took the
+    /// start-up a quarter of a second.
+    /// </summary>
+    static AssemblyIndex IndexOf(Assembly a) =>
+        a == EngineAssembly || a.GetReferencedAssemblies().Any(r => r.Name == EngineName) ? new AssemblyIndex(a) : AssemblyIndex.None;
+
     static Type? Search(string name)
     {
         IEnumerable<Assembly> assemblies;
@@ -52,7 +68,7 @@ public static class TypeRegistry
         foreach (var a in assemblies)
         {
             if (a.IsDynamic) continue;
-            var index = Indexes.GetOrAdd(a, static a => new AssemblyIndex(a));
+            var index = Indexes.GetOrAdd(a, IndexOf);
             if (index.ByFullName.TryGetValue(name, out var exact)) return exact;
             if (!index.ByShortName.TryGetValue(name, out var named)) continue;
             byShort ??= named.First;
