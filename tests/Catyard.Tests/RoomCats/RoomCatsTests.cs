@@ -165,7 +165,21 @@ public sealed class RoomCatsTests : IDisposable
         var roster = OpenManagement();
         Assert.Empty(roster.m_datas);
         Assert.Equal(Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_01", 0, Constants.ROOM_CAT_ACTIVE_COUNT), Text(roster, "ActiveCats"));
+        Assert.True(EmptyLine(roster).ActiveInHierarchy, "the empty room says nobody lives in it");
+        Assert.Equal("아직 이 방에서 지내는 고양이가 없어요.", Text(roster, "Empty"));
+
+        // the line goes as soon as a cat is listed, and comes back when the room is empty again
+        if (!UserDetails.UserCatProfiles.HasProfile(1)) UserDetails.UserCatProfiles.AddBondingCat(1);
+        var cat = UserDetails.UserCatProfiles.GetProfile(1)!;
+        (cat.m_adopt, cat.m_fieldID, cat.Location) = (2, Room, CatLocation.InStorage);
+        UI.Refresh<UICatManagement>();
+        Assert.False(EmptyLine(roster).ActiveSelf);
+        cat.Location = CatLocation.AtFriendHome;
+        UI.Refresh<UICatManagement>();
+        Assert.True(EmptyLine(roster).ActiveSelf);
     }
+
+    static SceneObject EmptyLine(UICatManagement roster) => roster.GetComponentsInChildren<Label>(true).First(l => l.Name == "Empty").SceneObject;
 
     [Fact]
     public void Keeping_a_cat_in_storage_and_taking_it_out_move_it_out_of_and_into_the_room_and_are_saved_at_once()

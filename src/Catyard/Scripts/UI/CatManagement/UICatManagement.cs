@@ -58,6 +58,8 @@ public class UICatManagement : UIBase
         m_datas.AddRange(profiles.Where(p => p.Location == CatLocation.InStorage));
         m_totalSize = m_datas.Count;
         if (m_loopListView.IsAlive()) m_loopListView!.SetItemCount(m_totalSize, true);
+        // a room nobody lives in yet says so rather than showing a blank panel
+        GameUtil.SetActive(m_textList["Empty"]?.SceneObject, m_totalSize == 0);
         if (m_textList["ActiveCats"] is { } active)
             active.Text = Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_01", ActiveCount(fieldID), Constants.ROOM_CAT_ACTIVE_COUNT);
         if (m_textList["MaxCats"] is { } held)
