@@ -27,6 +27,14 @@ public static class SaveReadBack
         return records;
     }
 
+    /// <summary>The record saved under the key, read back into its type; null when the file holds none.</summary>
+    public static T? Record<T>(string file, string key) where T : class
+    {
+        if (!Records(file).TryGetValue(key, out var wrapper)) return null;
+        using var doc = JsonDocument.Parse(wrapper);
+        return doc.RootElement.TryGetProperty("m_json", out var json) ? RecordJson.Read<T>(json.GetString() ?? "") : null;
+    }
+
     /// <summary>
     /// What does not hold in the file: a record whose text fails its hash, that does not read back into its
     /// type and out again unchanged, or that holds a negative amount or count.

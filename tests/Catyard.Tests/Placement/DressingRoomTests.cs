@@ -52,6 +52,17 @@ public class DressingRoomTests : IDisposable
     }
 
     [Fact]
+    public void Each_mode_shows_only_its_own_grid_so_the_wardrobe_is_not_left_under_the_shop_of_an_earlier_visit()
+    {
+        Open(new UIDressingRoom.PurchaseMode(false));
+        Assert.True(Room.m_purchase!.SceneObject.ActiveInHierarchy);
+        Assert.False(Room.m_inventory!.SceneObject.ActiveInHierarchy);
+        Open(new UIDressingRoom.EquipmentMode());
+        Assert.True(Room.m_inventory.SceneObject.ActiveInHierarchy);
+        Assert.False(Room.m_purchase.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_owned_piece_is_put_on_taken_off_and_reset_each_saved_at_once_and_the_change_is_counted_at_the_hide()
     {
         ItemLogic.Increase(2003, 1, -1);

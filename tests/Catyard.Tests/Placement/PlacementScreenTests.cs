@@ -90,6 +90,17 @@ public class PlacementScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_mode_shows_only_its_own_grid_so_the_owned_pieces_are_not_left_under_the_shop_of_an_earlier_visit()
+    {
+        OpenList(new UIPlacementList.PurchaseMode());
+        Assert.True(List.m_purchase!.SceneObject.ActiveInHierarchy);
+        Assert.False(List.m_inventory!.SceneObject.ActiveInHierarchy);
+        OpenList(new UIPlacementList.PlacementMode());
+        Assert.True(List.m_inventory.SceneObject.ActiveInHierarchy);
+        Assert.False(List.m_purchase.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Pressing_a_tab_lights_it_alone_and_lists_its_pieces_for_this_field()
     {
         OpenList(new UIPlacementList.PurchaseMode());

@@ -53,6 +53,25 @@ public partial class PlayThroughTests(ITestOutputHelper output)
             return Screens.GetUI<T>()!;
         }
 
+        /// <summary>Strikes whatever comes up in a catch-the-mouse game until its result shows; answers the strikes.</summary>
+        public int PlayCatchTheMouse(UICatchTheMouseGame mini)
+        {
+            var struck = 0;
+            Assert.True(D.RunUntil(() =>
+            {
+                var hole = mini.m_board?.m_selectedHoles.FirstOrDefault(h => h.m_isSpawned && h.m_spawnObject.IsAlive());
+                var trigger = hole == null ? null : mini.m_board!.m_triggers.FirstOrDefault(t => t.m_index == hole.m_index)?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "Trigger")?.SceneObject;
+                if (trigger != null && D.IsHittable(trigger))
+                {
+                    D.TapScreen(PlayDriver.CentreOf(trigger));
+                    struck++;
+                    D.Seconds(0.6f);
+                }
+                return Screens.IsShowUI<UICatchTheMouseRusult>();
+            }, 150), "the game ended with its result");
+            return struck;
+        }
+
         static bool AtHome() => PlayGame.AtMainScreen();
 
         /// <summary>The back key until the main screen is back, as a player leaves whatever is open; the close button when the key is not taken.</summary>
@@ -93,6 +112,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         try
         {
             Dictionary<string, string> beforeQuit;
+            TimeSpan clockShift;
             using (var game = new PlayGame(dir))
             {
                 Assert.True(game.Boot(), "the game started");
@@ -130,20 +150,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 road.Tap("UIYardMain/MiniGame", "mini-game");
                 road.Shows<UICatchTheMouseLobby>();
                 road.Tap("EasyMode", "easy game");
-                var mini = road.Shows<UICatchTheMouseGame>();
-                var struck = 0;
-                Assert.True(d.RunUntil(() =>
-                {
-                    var hole = mini.m_board?.m_selectedHoles.FirstOrDefault(h => h.m_isSpawned && h.m_spawnObject.IsAlive());
-                    var trigger = hole == null ? null : mini.m_board!.m_triggers.FirstOrDefault(t => t.m_index == hole.m_index)?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "Trigger")?.SceneObject;
-                    if (trigger != null && d.IsHittable(trigger))
-                    {
-                        d.TapScreen(PlayDriver.CentreOf(trigger));
-                        struck++;
-                        d.Seconds(0.6f);
-                    }
-                    return Screens.IsShowUI<UICatchTheMouseRusult>();
-                }, 150), "the game ended with its result");
+                var struck = road.PlayCatchTheMouse(road.Shows<UICatchTheMouseGame>());
                 output.WriteLine($"catch-the-mouse: {struck} taps");
                 Done("played catch-the-mouse");
                 road.Home();
@@ -200,17 +207,20 @@ public partial class PlayThroughTests(ITestOutputHelper output)
 
                 game.World.NotifyFocus(false);
                 game.Quit();
+                // a step that moved the clock on across days is still that far on at the next start
+                clockShift = d.ClockShift;
                 beforeQuit = SaveReadBack.Records(SaveReadBack.PathIn(dir));
             }
 
-            using (var again = new PlayGame(dir))
+            using (var again = new PlayGame(dir, clockShift))
             {
                 Assert.True(again.Boot(), "the game started again");
                 again.World.NotifyFocus(false);
                 var afterStart = SaveReadBack.Records(SaveReadBack.PathIn(dir));
-                // the thought-peek cooldown runs down with the frames the second start has played
+                // the thought-peek cooldown runs down with the frames the second start has played, and each start
+                // stamps its own time as the last play (the same second only while nothing moved the clock on)
                 static string? Still(string? wrapper) => SaveReadBack.Content(wrapper) is { } c
-                    ? System.Text.RegularExpressions.Regex.Replace(c, @"""m_thought_peek_cooldown"":[0-9.]+", "") : null;
+                    ? System.Text.RegularExpressions.Regex.Replace(c, @"""(m_thought_peek_cooldown|m_lastPlayTime)"":[0-9.]+", "") : null;
                 var changed = beforeQuit.Keys.Union(afterStart.Keys)
                     .Where(k => Still(beforeQuit.GetValueOrDefault(k)) != Still(afterStart.GetValueOrDefault(k))).ToList();
                 foreach (var key in changed) output.WriteLine($"{key}:\n  before {SaveReadBack.Content(beforeQuit.GetValueOrDefault(key))}\n  after  {SaveReadBack.Content(afterStart.GetValueOrDefault(key))}");
