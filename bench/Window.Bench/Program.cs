@@ -68,6 +68,7 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
 {
     public const int Boot = 240, Warm = 120, Timed = 600;
     public double? FirstYardFrame;
+    double FirstFrameAt;
     // how much of the start-up went to compiling code at run time, and on how many methods
     public string JitAtFirstYardFrame = "";
     public readonly List<double> Frames = new();
@@ -81,6 +82,7 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
     public void Tick(World world)
     {
         _frame++;
+        if (_frame == 1) FirstFrameAt = (DateTime.UtcNow - started).TotalSeconds;
         // the game asks for 60 frames a second; the benchmark wants to see what a frame costs
         Time.TargetFrameRate = 0;
         var now = Stopwatch.GetTimestamp();
@@ -113,7 +115,8 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
     {
         FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
         JitAtFirstYardFrame = $"start-up compiling: {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:F3} s on all threads, "
-            + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL";
+            + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL; "
+            + $"the yard was drawn in frame {_frame} ({(DateTime.UtcNow - started).TotalSeconds - FirstFrameAt:F3} s after the first frame began)";
     }
 
     /// <summary>Four cats in front of the camera, each a different one of the sample cats.</summary>

@@ -71,6 +71,17 @@ public static class TimelineReader
             if (v.ValueKind != JsonValueKind.String) throw new JsonException($"{field.Name} is an exposed name (a string)");
             return Activator.CreateInstance(t, v.GetString());
         }
+        // texts, switches and names of values are read here: the serializer's first use costs more than the
+        // rest of the timeline, and it would read these the same way
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.String when t == typeof(string):
+                return v.GetString();
+            case JsonValueKind.True or JsonValueKind.False when t == typeof(bool):
+                return v.GetBoolean();
+            case JsonValueKind.String when t.IsEnum && EnumNamed(t, v.GetString()!) is { } named:
+                return named;
+        }
         try
         {
             return JsonSerializer.Deserialize(v.GetRawText(), t, Values);
@@ -86,6 +97,20 @@ public static class TimelineReader
         var s = p.Value.GetSingle();
         if (s < 0f || !float.IsFinite(s)) throw new JsonException($"'{p.Name}' must be zero or more seconds");
         return s;
+    }
+
+    /// <summary>The value of the enum named exactly so, else of the one name that differs only in case; null otherwise.</summary>
+    static object? EnumNamed(Type t, string text)
+    {
+        string? match = null;
+        foreach (var name in Enum.GetNames(t))
+        {
+            if (name == text) return Enum.Parse(t, name);
+            if (!string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) continue;
+            if (match != null) return null;
+            match = name;
+        }
+        return match == null ? null : Enum.Parse(t, match);
     }
 
     static T Create<T>(JsonElement e, string what) where T : class

@@ -55,6 +55,20 @@ public sealed class TimelineDirectorTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"m_label\": \"b\", \"m_pause\": true, \"m_mood\": \"Loud\"", "b", true, RecordingMood.Loud)]
+    [InlineData("\"m_label\": \"\", \"m_pause\": false, \"m_mood\": \"loud\"", "", false, RecordingMood.Loud)]
+    [InlineData("\"m_label\": null, \"m_mood\": 1", null, false, RecordingMood.Loud)]
+    [InlineData("\"m_mood\": \"CALM\"", "", false, RecordingMood.Calm)]
+    public void Clip_fields_read_texts_switches_and_value_names_in_any_case(string fields, string? label, bool pause, RecordingMood mood)
+    {
+        var clip = (RecordingClip)Asset($$"""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", {{fields}} } ] } ] }""")
+            .Tracks[0].Clips[0];
+        Assert.Equal((label, pause, mood), (clip.m_label, clip.m_pause, clip.m_mood));
+    }
+
+    [Theory]
+    [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_mood": "Sleepy" } ] } ] }""")]
+    [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_pause": "yes" } ] } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_colour": 1 } ] } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "NoSuchTrack" } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "start": -1 } ] } ] }""")]
