@@ -53,6 +53,24 @@ public partial class PlayThroughTests
         road.Tap("BondingCatDiary", "the cat's diary");
         road.Shows<UICatRecordTab>();
         road.Shows<UICatProfile>();
+        // every other page of the diary, and the released cats from the profile and back to the diary
+        foreach (var (tab, page) in new (string, Func<bool>)[]
+        {
+            ("CatPreferenceArchive", Screens.IsShowUI<UICatPreferenceArchive>),
+            ("CatPreferenceStamp", Screens.IsShowUI<UICatPreferenceStamp>),
+            ("CatPresent", Screens.IsShowUI<UICatPresent>),
+            ("CatProfile", Screens.IsShowUI<UICatProfile>),
+        })
+        {
+            road.Tap("UICatRecordTab/TabBar/" + tab, "diary tab");
+            Assert.True(d.RunUntil(page, 3), tab + " shows its page");
+        }
+        road.Tap("UICatProfile/Band/CatHistory", "the cats that have left");
+        road.Shows<UICatHistory>();
+        Assert.False(Screens.IsShowUI<UICatRecordTab>());
+        road.Tap("UICatHistory/HeaderBand/CatProfile", "back to the diary");
+        road.Shows<UICatRecordTab>();
+        road.Shows<UICatProfile>();
         Done("read the cat's records");
         road.Tap("UICatRecordTab/TabBar/CatAlbum", "album tab");
         var albumScreen = road.Shows<UICatAlbum>();

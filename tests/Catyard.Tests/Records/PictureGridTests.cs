@@ -81,6 +81,35 @@ public sealed class PictureGridTests : IDisposable
         Assert.Equal([name], RecordsWorld.Slots<UICatAlbumSlot>(album.m_loopGridView!).Select(s => s.m_fileName));
     }
 
+    static Engine.Core.SceneObject EmptyLine(UIBase grid) =>
+        grid.GetComponentsInChildren<Engine.UI.Label>(true).First(l => l.Name == "Empty").SceneObject;
+
+    [Fact]
+    public void An_empty_grid_says_why_it_is_blank_and_the_line_goes_once_it_lists_something()
+    {
+        var cat = RecordsWorld.Meet(1);
+        var grids = new (UIBase Grid, string Line)[]
+        {
+            (ShowAlbum(cat), "아직 찍은 사진이 없어요. 사진기로 고양이를 찍어 보세요."),
+            (_w.Screens.ShowUI<UIAdoptedCat>(null, false)!, "아직 가족이 된 고양이가 없어요."),
+            (_w.Screens.ShowUI<UICatHistory>(new UICatHistory.UIArgument(1), false)!, "아직 길을 떠난 고양이가 없어요."),
+            (_w.Screens.ShowUI<UICatPresent>(new UICatPresent.UIArgument(1), false)!, "아직 받은 선물이 없어요."),
+        };
+        foreach (var (grid, line) in grids)
+        {
+            Assert.True(EmptyLine(grid).ActiveSelf, grid.GetType().Name + " says it is empty");
+            Assert.Equal(line, RecordsWorld.Text(grid, "Empty"));
+        }
+        _w.Screens.HideAll();
+
+        var name = PhotoName();
+        _w.StorePicture(name, Red);
+        cat.m_record.Album.Add(name);
+        cat.FinalizeAdoption(Constants.DEFAULT_ROOM_ID);
+        Assert.False(EmptyLine(ShowAlbum(cat)).ActiveSelf);
+        Assert.False(EmptyLine(_w.Screens.ShowUI<UIAdoptedCat>(null, false)!).ActiveSelf);
+    }
+
     [Fact]
     public void A_slot_filled_again_before_its_first_picture_arrives_ends_showing_the_second()
     {

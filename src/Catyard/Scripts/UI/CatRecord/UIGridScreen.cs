@@ -30,6 +30,8 @@ public abstract class UIGridScreen<TItem> : UIBase
         m_datas = datas;
         m_totalSize = datas.Count;
         if (m_loopGridView.IsAlive()) m_loopGridView!.SetItemCount(m_totalSize, resetScroll: true);
+        // an empty list says why the page is blank
+        GameUtil.SetActive(m_textList["Empty"]?.SceneObject, m_totalSize == 0);
     }
 
     public string TemplateNameOf(int index)
