@@ -22,6 +22,26 @@ public class StartupTests : IDisposable
         Assert.True(_g.World.SceneManager.IsLoaded(starter.m_feldManger.m_loadedSceneName));
     }
 
+    [Fact]
+    public void A_new_players_starter_furniture_reaches_the_save_file_placed_owned_and_seen()
+    {
+        _g.World.SceneManager.LoadScene("Boot");
+        var starter = SceneObject.FindAnyObjectOfType<AppStarter>()!;
+        Assert.True(_g.RunUntil(() => starter.m_step == 5));
+        var pieces = User.UserDetails.UserField.Get(Constants.DEFAULT_FIELD_ID)!.m_placementObjects;
+        Assert.NotEmpty(pieces);
+
+        // read back as the next start would, before anything else saves
+        User.UserPrefs.Init();
+        var field = new User.UserField();
+        field.Load();
+        var furniture = new User.UserFurniture();
+        furniture.Load();
+        var saved = field.Get(Constants.DEFAULT_FIELD_ID)!.m_placementObjects;
+        Assert.Equal(pieces.Select(p => (p.m_uniqueKey, p.m_dataKey)), saved.Select(p => (p.m_uniqueKey, p.m_dataKey)));
+        Assert.All(saved, p => Assert.False(furniture.GetFurniture(p.m_uniqueKey)!.IsNew));
+    }
+
     /// <summary>The main screen's home button pressed in every frame of the start-up, or only once its field's setup has begun.</summary>
     [Theory]
     [InlineData(true)]

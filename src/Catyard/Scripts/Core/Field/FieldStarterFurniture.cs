@@ -45,6 +45,12 @@ public class FieldStarterFurniture
     public static void FurnishNewFields(IReadOnlyCollection<int> newFieldIDs)
     {
         if (newFieldIDs.Count == 0 || Load(World.Current.Resources) is not { } starter) return;
+        // each grant, flag and placement saves its record: the save file is written once for them all
+        UserPrefs.SaveTogether(() => Furnish(starter, newFieldIDs));
+    }
+
+    static void Furnish(FieldStarterFurniture starter, IReadOnlyCollection<int> newFieldIDs)
+    {
         var placed = false;
         foreach (var entry in starter.m_fields)
         {
