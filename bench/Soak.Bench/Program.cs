@@ -6,7 +6,7 @@ using Catyard.Play;
 // past start-up plus 10%.
 var frames = args.Length > 0 && long.TryParse(args[0], out var f) ? f : 216_000;
 var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 20261229;
-using var game = new PlayGame();
+using var game = new PlayGame(lotterySeed: seed);
 bool ok;
 if (!game.Boot())
 {

@@ -22,9 +22,14 @@ public sealed class PlayGame : IDisposable
     public List<(LogLevel Level, string Text)> Lines { get; } = new();
     public AppStarter? Starter { get; private set; }
 
+    /// <summary>Important actions begun and ended since the game was made, start-up included.</summary>
+    public int ImportantStarted { get; private set; }
+    public int ImportantCompleted { get; private set; }
+
     /// <param name="dataDir">The data folder of an earlier start to carry on from; a new one when null.</param>
     /// <param name="shift">How far the clock already stands past <see cref="Start"/> (a later start).</param>
-    public PlayGame(string? dataDir = null, TimeSpan shift = default)
+    /// <param name="lotterySeed">Draws the game's lotteries from this seed, so a run can be played again; fresh rolls when null.</param>
+    public PlayGame(string? dataDir = null, TimeSpan shift = default, int? lotterySeed = null)
     {
         _ownsFolder = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "catyard-play-" + Guid.NewGuid().ToString("N"));
@@ -37,6 +42,13 @@ public sealed class PlayGame : IDisposable
         Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
         ForgetEarlierWorlds();
         EventManager.Reset();
+        // counted from before the start, so an action a cat begins while the field loads is seen to end
+        EventManager.Subscribe<ImportantActionStarted>(_ => ImportantStarted++);
+        EventManager.Subscribe<ImportantActionCompleted>(_ => ImportantCompleted++);
+        var lottery = lotterySeed is { } seed ? new Random(seed) : null;
+        Action<Span<byte>>? draws = lottery == null ? null : bytes => lottery.NextBytes(bytes);
+        GameUtil.RandomGenerater.s_byteSourceOverride = draws;
+        CryptoRandom.s_byteSourceOverride = draws;
         UIGameNotificationBase.Alerts.Clear();
         UserDetails.Clear();
         TagUtil.Clear();
@@ -89,6 +101,8 @@ public sealed class PlayGame : IDisposable
         Log.Listener = null;
         Log.EchoToConsole = true;
         TimeManager.s_clockOverride = null;
+        GameUtil.RandomGenerater.s_byteSourceOverride = null;
+        CryptoRandom.s_byteSourceOverride = null;
         CameraController.Destroy();
         EventManager.Reset();
         UserDetails.Clear();

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine.Serialization;
 
 namespace Catyard.Play;
@@ -69,6 +70,47 @@ public static class SaveReadBack
         var keys = before.Keys.Union(after.Keys).Order(StringComparer.Ordinal);
         return keys.Where(k => Content(before.GetValueOrDefault(k)) != Content(after.GetValueOrDefault(k))).ToList();
     }
+
+    /// <summary>
+    /// The records that differ in what they hold at <paramref name="now"/>. A daily value due for its reset reads as
+    /// its default whatever it keeps, and the read that resets it stamps it: one that was due in the first and is
+    /// stamped today in the second holds the same.
+    /// </summary>
+    public static List<string> Differences(Dictionary<string, string> before, Dictionary<string, string> after, DateTime now)
+    {
+        var today = (ulong)new DateTimeOffset(now).ToUnixTimeSeconds() / SecondsPerDay;
+        return Differences(before, after).Where(k => !Same(Held(before.GetValueOrDefault(k)), Held(after.GetValueOrDefault(k)), today)).ToList();
+    }
+
+    const ulong SecondsPerDay = 86400;
+
+    static JsonNode? Held(string? wrapper)
+    {
+        if (wrapper == null || JsonNode.Parse(wrapper) is not JsonObject w) return null;
+        var json = w["m_json"];
+        return new JsonArray(w["m_ver"]?.DeepClone(), w["m_type"]?.DeepClone(),
+            json is JsonValue v && v.TryGetValue<string>(out var text) ? JsonNode.Parse(text) : json?.DeepClone());
+    }
+
+    static bool Same(JsonNode? a, JsonNode? b, ulong today)
+    {
+        if (a is JsonObject x && b is JsonObject y)
+        {
+            if (Stamp(x) is { } was && Stamp(y) is { } now)
+            {
+                // a value due for its reset reads as its default, so only values written today are compared
+                if (was / SecondsPerDay < today) return true;
+                return now / SecondsPerDay >= today && JsonNode.DeepEquals(x["m_value"], y["m_value"]);
+            }
+            return x.Count == y.Count && x.All(p => y.ContainsKey(p.Key) && Same(p.Value, y[p.Key], today));
+        }
+        if (a is JsonArray l && b is JsonArray r) return l.Count == r.Count && l.Zip(r).All(p => Same(p.First, p.Second, today));
+        return JsonNode.DeepEquals(a, b);
+    }
+
+    /// <summary>The stamp of a daily value (its last write and its value, nothing else).</summary>
+    static ulong? Stamp(JsonObject o) =>
+        o.Count == 2 && o.ContainsKey("m_value") && o["m_lastUpdateTime"] is JsonValue t && t.TryGetValue<ulong>(out var stamp) ? stamp : null;
 
     /// <summary>A record wrapper's version, type and text: what it holds, whichever write made it.</summary>
     public static string? Content(string? wrapper)

@@ -24,8 +24,8 @@ public sealed class Soak
     readonly Queue<string> _recent = new();
     long _lastScreenFrame;
     const int NoScreenFrames = 600;
-    int _started;
-    int _completed;
+    int Started => _game.ImportantStarted;
+    int Completed => _game.ImportantCompleted;
 
     public int Seed { get; }
     public long Steps { get; private set; }
@@ -44,8 +44,6 @@ public sealed class Soak
         _d = game.Driver;
         Seed = seed;
         _random = new Random(seed);
-        EventManager.Subscribe<ImportantActionStarted>(_ => _started++);
-        EventManager.Subscribe<ImportantActionCompleted>(_ => _completed++);
     }
 
     /// <summary>Plays until <paramref name="frames"/> more frames have run or something breaks; true when nothing broke.</summary>
@@ -191,7 +189,8 @@ public sealed class Soak
     static List<CatBrain> Cats() =>
         SharedBehaviour.Get<FieldManager>() is { m_field: { } field } ? field.m_spawnedCats.Where(c => c.IsAlive()).ToList() : [];
 
-    static bool AtHome() => PlayGame.AtMainScreen();
+    /// <summary>The main screen with nothing over it and not stepped aside for a cat: the player has it in hand.</summary>
+    static bool AtHome() => PlayGame.AtMainScreen() && UIManager.Instance.GetUI<UIYardMain>() is { } main && main.SceneObject.ActiveInHierarchy;
 
     static List<UIBase> Shown() => Engine.Loop.World.Current.FindObjectsOfType<UIBase>(false).Where(u => u.IsShow).ToList();
 
@@ -213,8 +212,8 @@ public sealed class Soak
         }
         if (!AtHome())
             Fail("the main screen did not come back; shown: " + string.Join(", ", Shown().Select(u => u.GetType().Name)));
-        else if (_started != _completed)
-            Fail($"important actions started {_started} times and completed {_completed} times with the main screen back");
+        else if (Started != Completed)
+            Fail($"important actions started {Started} times and completed {Completed} times with the main screen back");
     }
 
     void FocusLoss()
@@ -236,12 +235,17 @@ public sealed class Soak
             return;
         }
         // a second save with nothing played between writes what the first did, if the first held the state in memory
+        // (a game the focus loss ended may bring back a screen whose reading stamps a daily value due for its reset)
         _game.World.NotifyFocus(false);
         var again = SaveReadBack.Records(file);
-        var changed = SaveReadBack.Differences(first, again);
-        if (changed.Count > 0) Fail("two saves with nothing between differ in " + string.Join(", ", changed));
+        var changed = SaveReadBack.Differences(first, again, TimeManager.Instance.UtcNow);
+        if (changed.Count > 0)
+            Fail("two saves with nothing between differ in " + string.Join(", ", changed) + ": " + string.Join("; ", changed.Select(k =>
+                $"{k} {Clip(SaveReadBack.Content(first.GetValueOrDefault(k)))} then {Clip(SaveReadBack.Content(again.GetValueOrDefault(k)))}")));
         _game.World.NotifyFocus(true);
     }
+
+    static string Clip(string? text) => text == null ? "(none)" : text.Length <= 400 ? text : text[..400] + "...";
 
     // ---- checks -------------------------------------------------------------------------------------
 
@@ -261,10 +265,10 @@ public sealed class Soak
             else if (level == LogLevel.Warning && GiveUpLines.Any(text.Contains)) Fail("a cat's wait gave up: " + text);
         }
 
-        if (_completed > _started || _started - _completed > 1)
-            Fail($"important actions out of step: {_started} started, {_completed} completed");
+        if (Completed > Started || Started - Completed > 1)
+            Fail($"important actions out of step: {Started} started, {Completed} completed");
         // a cat's action may hold every screen back for a moment; the player is stuck only when none comes back
-        if (Shown().Count > 0 || _started != _completed) _lastScreenFrame = Frames;
+        if (Shown().Count > 0 || Started != Completed) _lastScreenFrame = Frames;
         else if (Frames - _lastScreenFrame > NoScreenFrames) Fail($"no screen has shown for {NoScreenFrames / 60} seconds");
 
         foreach (var item in UserDetails.UserInventory.m_container?.GetAll() ?? [])

@@ -67,7 +67,7 @@ public sealed class PettingTests : IDisposable
     static UICatPettingSlot Slot(UICatPetting screen, int index) =>
         screen.m_loopListView!.GetShownItem(index)!.GetComponent<UICatPettingSlot>()!;
 
-    static UICatPetting OpenPetting(MouseGameWorld g, CatBrain cat)
+    internal static UICatPetting OpenPetting(MouseGameWorld g, CatBrain cat)
     {
         Screens.GetUI<UICatCare>()!.OnClickHand();
         Assert.True(g.RunUntil(() => Screens.IsShowUI<UICatPetting>(), 20), "the petting screen opened");

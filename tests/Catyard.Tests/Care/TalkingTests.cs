@@ -37,7 +37,7 @@ public sealed class TalkingTests : IDisposable
 
     static Button AskButton(UICatTalking screen, int i) => screen.GetComponentsInChildren<Button>(true).First(b => b.Name == "Ask" + i);
 
-    static UICatTalking OpenTalking(MouseGameWorld g)
+    internal static UICatTalking OpenTalking(MouseGameWorld g)
     {
         Screens.GetUI<UICatCare>()!.m_talkingSlot!.OnClickTalking();
         Assert.True(g.RunUntil(() => Screens.IsShowUI<UICatTalking>(), 20), "the talking screen opened");

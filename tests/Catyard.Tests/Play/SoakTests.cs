@@ -10,7 +10,7 @@ public class SoakTests(ITestOutputHelper output)
     [Fact]
     public void Five_minutes_of_random_play_break_nothing()
     {
-        using var game = new PlayGame();
+        using var game = new PlayGame(lotterySeed: Seed);
         Assert.True(game.Boot(), "the game started");
         var soak = new Soak(game, Seed);
         output.WriteLine($"soak seed {Seed}");

@@ -210,6 +210,13 @@ public class UICatPetting : UIBase
 
     public void OnClickReturn() => OnPettingEndEvent?.Invoke(m_swipeCount);
 
+    /// <summary>The back key ends the petting as "Return" does: the close button stands aside while the cat is petted.</summary>
+    public override bool AndroidFunc_GoBack()
+    {
+        OnClickReturn();
+        return true;
+    }
+
     /// <summary>The back key or the close button end the petting as "Return" does, so the petting action is told.</summary>
     public override void HideByNavigation()
     {
