@@ -213,6 +213,7 @@ public class UICatPetting : UIBase
     /// <summary>The back key ends the petting as "Return" does: the close button stands aside while the cat is petted.</summary>
     public override bool AndroidFunc_GoBack()
     {
+        if (UnderABox()) return false;
         OnClickReturn();
         return true;
     }

@@ -150,6 +150,7 @@ public class UICatTalking : UIBase
     /// <summary>The back key closes the dialog as "Return" does: the close button stands aside while the cat listens.</summary>
     public override bool AndroidFunc_GoBack()
     {
+        if (UnderABox()) return false;
         OnClickReturn();
         return true;
     }

@@ -81,6 +81,9 @@ public class UIBase : UIComponent
     /// <summary>Whether the screen takes the back key for itself; screens decline it.</summary>
     public virtual bool AndroidFunc_GoBack() => false;
 
+    /// <summary>Whether a box is up over the screens: the back key is its answer before any screen below may take it.</summary>
+    protected static bool UnderABox() => UIManager.Instance.HasAnyShowUI(UIManager.Instance.m_popupCanvas);
+
     /// <summary>The close button or the back key closed the screen; screens whose closing applies a rule do it here.</summary>
     public virtual void HideByNavigation() => Hide();
 

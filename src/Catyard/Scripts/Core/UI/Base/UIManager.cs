@@ -330,8 +330,7 @@ public class UIManager : MonoSingleton<UIManager>
         if (!Input.GetKeyDown(Key.Back)) return;
         // nothing changes under a capture or a transition
         if (IsScreenLock() || IsProcessing()) return;
-        // a box over a screen answers the key before the screen below it may take it
-        if (OfferBack(m_popupCanvas) || (!HasAnyShowUI(m_popupCanvas) && OfferBack(m_mainCanvas))) return;
+        if (OfferBack(m_popupCanvas) || OfferBack(m_mainCanvas)) return;
         // a key nobody takes does what the close button would: close a box, or the stacked screen while the button is up
         var navigation = GetUI<UIStackNavigation>();
         var closeButtonUp = navigation is { IsShow: true } && navigation.SceneObject.ActiveInHierarchy;
