@@ -25,6 +25,7 @@ public partial class PlayThroughTests
             + "and a cat is only ready for it once every field, the empty room included, has a cat at home");
 
         // a photo of the view goes into the consensus cat's album and opens the editor on it
+        Assert.True(d.RunUntil(() => Cat?.Profile != null, 10), "a cat to photograph");
         var profile = Cat!.Profile!;
         var album = profile.m_record.Album.Count;
         road.Tap("UIYardMain/Camera", "camera");
