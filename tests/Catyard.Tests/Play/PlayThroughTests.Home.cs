@@ -290,7 +290,7 @@ public partial class PlayThroughTests
 
     /// <summary>
     /// A finished to-do pays a random box. What is finished by now is claimed; else one of today's to-dos that
-    /// play in the yard finishes today is finished: furniture moved, games played, or the clock run on.
+    /// play in the yard finishes today is finished: furniture moved, games played, photos taken, or the clock run on.
     /// </summary>
     void OpenARandomBox(Road road)
     {
@@ -311,6 +311,16 @@ public partial class PlayThroughTests
                     break;
                 case "MiniGamePlayCount":
                     while (!mission.IsCompleted && PlayAGame(road)) { }
+                    break;
+                case "TakePhoto":
+                    for (var i = 0; i < mission.m_requireAmount && !mission.IsCompleted; i++)
+                    {
+                        road.Tap("UIYardMain/Camera", "camera");
+                        road.Shows<UICamera>();
+                        road.Tap("UICamera/Bar/Trigger", "shutter");
+                        road.Shows<UIScreenShot>(10);
+                        road.Home();
+                    }
                     break;
                 default:
                     continue;

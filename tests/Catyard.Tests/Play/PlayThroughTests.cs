@@ -182,8 +182,10 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 // the season pass: the care above earned its points
                 road.Tap("UIYardMain/SeasonPass", "season pass");
                 d.Seconds(1);
-                if (road.TapNamed("Free", 3)) Done("claimed a season-pass level");
-                else output.WriteLine("not reached: no free season-pass level to claim");
+                // every level's button can be pressed: only the pass's record tells a claim from a refusal
+                var freeClaimed = SeasonPassLogic.Current?.m_freeRewardeds.Count ?? 0;
+                if (road.TapNamed("Free", 3) && SeasonPassLogic.Current?.m_freeRewardeds.Count > freeClaimed) Done("claimed a season-pass level");
+                else output.WriteLine($"not reached: no free season-pass level is due ({SeasonPassLogic.Current?.m_passPoint} points at level {SeasonPassLogic.Current?.m_level})");
                 road.Home();
 
                 // the event attendance board, when one runs
@@ -191,8 +193,10 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 {
                     road.Tap("UIYardMain/Attendance", "attendance");
                     d.Seconds(1);
-                    if (road.TapNamed("Claim", 3) || road.TapNamed("Pass", 1)) Done("claimed an attendance day");
-                    else output.WriteLine("not reached: nothing to claim on the attendance board");
+                    static int DaysClaimed() => TableDataManager.Instance.m_tableAttendance.Keys.Sum(id => UserDetails.UserAttendance.GetAttendance(id)?.m_rewardedDays.Count ?? 0);
+                    var daysClaimed = DaysClaimed();
+                    if ((road.TapNamed("Claim", 3) || road.TapNamed("Pass", 1)) && DaysClaimed() > daysClaimed) Done("claimed an attendance day");
+                    else output.WriteLine("not reached: nothing on the attendance board was claimed (no day of the event is today's)");
                     road.Home();
                 }
                 else output.WriteLine("not reached: no attendance board runs");
