@@ -89,6 +89,9 @@ public abstract class CatActionBase : ICatAction
         }
     }
 
+    /// <summary>Between the start and the end told to the screens.</summary>
+    public bool IsImportantOpen => m_importantOpen;
+
     /// <summary>Tells the screens an important action has begun, once however often the action starts again.</summary>
     protected void OpenImportant()
     {

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Core;
 using Engine.Platform;
 
 /// <summary>
@@ -115,6 +116,8 @@ public class UIBase : UIComponent
         {
             EventManager.Subscribe<ImportantActionStarted>(OnStartActionEvent);
             EventManager.Subscribe<ImportantActionCompleted>(OnEndActionEvent);
+            // a screen that comes back while a cat is in the middle of one did not hear it begin
+            if (ImportantActionUnderWay()) SceneObject.SetActive(false);
         }
         else
         {
@@ -125,5 +128,14 @@ public class UIBase : UIComponent
 
     void OnStartActionEvent(ImportantActionStarted e) => SceneObject.SetActive(false);
 
-    void OnEndActionEvent(ImportantActionCompleted e) => SceneObject.SetActive(true);
+    // with two cats in important actions at once the screen waits for the last one
+    void OnEndActionEvent(ImportantActionCompleted e)
+    {
+        if (!ImportantActionUnderWay()) SceneObject.SetActive(true);
+    }
+
+    /// <summary>Whether a cat of the current field is between the start and the end of an important action.</summary>
+    static bool ImportantActionUnderWay() =>
+        SharedBehaviour.Get<FieldManager>() is { } manager && manager.IsAlive() && manager.m_field is { } field && field.IsAlive()
+        && field.m_spawnedCats.Any(c => c.IsAlive() && c.CurrentAction is CatActionBase { IsImportantOpen: true });
 }

@@ -4,10 +4,10 @@ using Engine.Core;
 namespace Catyard.Tests.Play;
 
 /// <summary>
-/// The home button swaps the yard and the room; a cat of the new field that brings the day's present keeps the
-/// main screen aside (shown for the manager, its object off) until the player has closed the present's box.
+/// A cat bringing the day's present keeps the main screen aside (shown for the manager, its object off) until the
+/// present is handed over and its box closed, however the main screen came to be shown.
 /// </summary>
-public sealed class PresentOnFieldSwitchTests
+public sealed class PresentAndMainScreenTests
 {
     const int Yard = 1;
 
@@ -49,6 +49,37 @@ public sealed class PresentOnFieldSwitchTests
         Assert.True(d.RunUntil(MainScreenInHand, 5), "the main screen came back with the box closed");
         Assert.Equal(before + 1, game.ImportantCompleted);
         Assert.Null(Bringer());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_main_screen_brought_back_while_a_cat_brings_its_present_stays_aside_until_the_present_is_over()
+    {
+        using var game = new PlayGame();
+        Assert.True(game.Boot(), "the game started");
+        var d = game.Driver;
+        var cat = Screens.IsShowUI<UIYardMain>() ? SharedBehaviour.Get<FieldManager>()!.m_field!.m_spawnedCats.First() : null;
+        Assert.NotNull(cat);
+        Assert.True(d.RunUntil(() => MainScreenInHand() && !cat!.IsActionLocked(), 30), "the yard is up and its cat free");
+        Assert.True(d.TapWidget("UIYardMain/ProductShop"));
+        Assert.True(d.RunUntil(() => Screens.IsShowUI<UIProductShopTab>() && !Screens.IsShowUI<UIYardMain>(), 5), "the shop took the view");
+
+        cat!.OnDebugAction("Present", 0);
+        Assert.True(d.RunUntil(() => Bringer() != null, 2), "the cat brings a present");
+        var before = game.ImportantCompleted;
+        Assert.Equal(before + 1, game.ImportantStarted);
+        // the shop closes as its close button closes it; the main screen it brings back did not hear the start
+        Assert.True(Screens.HideCurrentAndShowPrevious(Screens.m_mainCanvas));
+        Assert.True(Screens.IsShowUI<UIYardMain>());
+        Assert.False(Screens.GetUI<UIYardMain>()!.SceneObject.ActiveInHierarchy);
+
+        Assert.True(d.RunUntil(() =>
+        {
+            if (Screens.HasAnyShowUI(Screens.m_popupCanvas)) d.Back();
+            return Bringer() == null;
+        }, 30), "the present is over");
+        Assert.Equal(before + 1, game.ImportantCompleted);
+        Assert.True(d.RunUntil(MainScreenInHand, 2), "the main screen came back");
         Assert.Empty(game.Errors);
     }
 }
