@@ -28,12 +28,10 @@ public class FieldStarterFurniture
 
     public List<FieldPieces> m_fields = new();
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public static FieldStarterFurniture? Load(ResourceStore store)
     {
         if (!store.CanLoad(typeof(FieldStarterFurniture)))
-            store.RegisterJson("config", (text, _) => JsonSerializer.Deserialize<FieldStarterFurniture>(text, Options)
+            store.RegisterJson("config", (text, _) => JsonSerializer.Deserialize(text, FieldStarterFurnitureJson.Default.FieldStarterFurniture)
                                                       ?? throw new InvalidOperationException("the file holds no starter furniture"));
         return store.Load<FieldStarterFurniture>(PATH);
     }
