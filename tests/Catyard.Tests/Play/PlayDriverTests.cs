@@ -34,14 +34,19 @@ public class PlayDriverTests
         using var game = new PlayGame();
         Assert.True(game.Boot());
         var d = game.Driver;
-        // the care screen brings a cat to its spot in front of the camera
         Assert.True(d.RunUntil(() => Cat != null && Screens.IsShowUI<UIYardMain>(), 60), "a cat turned up");
+        // one cat is followed from here on: the one the care screen calls is the one tapped and listened to
+        var cat = Cat!;
         Assert.True(d.TapWidget("UIYardMain/CatCare"));
-        Assert.True(d.RunUntil(() => Cat!.CurrentAction is CatConsensusInAction && !Cat.IsActionLocked(), 40), "the cat sits on its spot");
+        // the walk to the spot begins at once, often from where the cat came into the yard, out of the view:
+        // from the fence it takes some fifteen seconds, and most of the way the cat is off the screen
+        Assert.True(d.RunUntil(() => cat.CurrentAction is CatConsensusInAction { IsArrived: true } && !cat.IsActionLocked(), 40),
+            $"the cat sits on its spot (doing {cat.CurrentAction?.ActionName} at {cat.Transform.Position})");
+        Assert.Same(cat, Cat);
         var touched = 0;
-        EventManager.Subscribe<CatTouchEvent>(e => touched += e.m_catID == Cat!.Key ? 1 : 0);
-        var area = Cat!.GetComponentInChildren<CatSensitiveArea>()!.SceneObject;
-        Assert.True(d.RunUntil(() => PlayDriver.ScreenPointOf(PlayDriver.AimOf(area)) != null, 10), "the seated cat is in view");
+        EventManager.Subscribe<CatTouchEvent>(e => touched += e.m_catID == cat.Key ? 1 : 0);
+        var area = cat.GetComponentInChildren<CatSensitiveArea>()!.SceneObject;
+        Assert.True(d.RunUntil(() => PlayDriver.ScreenPointOf(PlayDriver.AimOf(area)) != null, 1), "the seated cat is in view");
         // taps half a second apart, so that no two of them read as a double tap
         for (var i = 0; i < 5 && touched == 0; i++)
         {
@@ -49,8 +54,7 @@ public class PlayDriverTests
             d.DoubleTapObject(area);
             d.Frames(2);
         }
-        Assert.True(touched > 0, $"the cat heard a double tap (seated: {Cat!.CurrentAction?.ActionName}, care shown: {Screens.IsShowUI<UICatCare>()}, at {PlayDriver.ScreenPointOf(PlayDriver.AimOf(area))})");
-        var cat = Cat!;
+        Assert.True(touched > 0, $"the cat heard a double tap (seated: {cat.CurrentAction?.ActionName}, care shown: {Screens.IsShowUI<UICatCare>()}, at {PlayDriver.ScreenPointOf(PlayDriver.AimOf(area))})");
         Assert.Null(PlayDriver.ScreenPointOf(cat.HeadUpTf.Position - 1000 * Engine.Cameras.Camera.Main!.Transform.Forward));
     }
 
