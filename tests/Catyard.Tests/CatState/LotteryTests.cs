@@ -43,6 +43,16 @@ public class LotteryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new byte[] { 0, 0, 0, 0 }, -15f)]
+    [InlineData(new byte[] { 0x80, 0, 0, 0 }, 0f)]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF }, 15f)]
+    public void A_value_in_a_range_follows_the_pinned_rolls_too(byte[] bytes, float expected)
+    {
+        Bytes(bytes);
+        Assert.Equal(expected, GameUtil.GetRandomValueInRange(-15f, 15f), 3);
+    }
+
+    [Theory]
     [InlineData(new byte[] { 0, 0, 0, 0 }, "A")]
     [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF }, "C")]
     public void Extreme_rolls_pick_the_first_and_last_entries(byte[] bytes, string expected)

@@ -2,12 +2,14 @@ using Engine.Mathematics;
 
 public static partial class GameUtil
 {
-    static readonly Random m_random = new();
+    static readonly RandomGenerater m_random = new();
 
+    // drawn from the lotteries' own source, so that a run replayed from pinned rolls also turns its cats and
+    // rolls its balls the same way
     public static float GetRandomValueInRange(float min, float max)
     {
         if (min > max) throw new ArgumentException("min은 max보다 작거나 같아야 합니다.");
-        return min + (float)m_random.NextDouble() * (max - min);
+        return min + (float)(m_random.GenRandomValue() / 10_000_000.0) * (max - min);
     }
 
     public static float GetRandomValueInRange(int min, int max) => GetRandomValueInRange((float)min, max);
