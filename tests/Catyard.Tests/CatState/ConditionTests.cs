@@ -230,19 +230,28 @@ public class ConditionTests : IDisposable
     }
 
     [Fact]
-    public void Adoption_needs_every_field_to_have_cats_at_home_and_enough_happiness()
+    public void Adoption_needs_every_field_with_cats_at_home_to_be_happy_enough()
     {
         var cat = ReadyToAdopt();
         var yard = UserDetails.UserField.Get(Constants.DEFAULT_FIELD_ID)!;
         var room = UserDetails.UserField.GetAll().First(f => f.Key != yard.Key);
-        yard.m_happinessIndexPoint = room.m_happinessIndexPoint = 10_000;
+        yard.m_happinessIndexPoint = 10_000;
+        room.m_happinessIndexPoint = 0;
+        // A new player's room is empty until the first adoption: it must not stand in the way.
+        Assert.Equal(1, Measure("canadopt", 0));
+        yard.m_happinessIndexPoint = 0;
         Assert.Equal(0, Measure("canadopt", 0));
+        yard.m_happinessIndexPoint = 10_000;
 
         var roomCat = CatWorld.Meet(2, p => p.FinalizeAdoption(room.Key));
+        Assert.Equal(0, Measure("canadopt", 0));
+        room.m_happinessIndexPoint = 10_000;
         Assert.Equal(1, Measure("canadopt", 0));
 
+        // A room whose only cat is kept away has nobody at home to keep happy.
+        room.m_happinessIndexPoint = 0;
         roomCat.Location = CatLocation.InStorage;
-        Assert.Equal(0, Measure("canadopt", 0));
+        Assert.Equal(1, Measure("canadopt", 0));
         roomCat.Location = CatLocation.InField;
 
         var ratio = cat.Data.AdoptionRequirement_HappinessIndex_Ratio;
@@ -253,6 +262,25 @@ public class ConditionTests : IDisposable
 
         cat.m_mood = cat.Data.AdoptionRequirement_Mood - 1;
         Assert.Equal(0, Measure("canadopt", 0));
+    }
+
+    [Fact]
+    public void A_new_players_cat_ready_to_be_adopted_offers_it_after_idling_and_only_while_bonding()
+    {
+        var cat = ReadyToAdopt();
+        UserDetails.UserField.Get(Constants.DEFAULT_FIELD_ID)!.m_happinessIndexPoint = 10_000;
+        bool Offers() => cat.GetAvailableActions(0).Any(r => r.Current == "Idle" && r.Next == "Adopt");
+        Assert.True(Offers());
+
+        cat.Trust = Constants.TRUST_HALF_VALUE;
+        Assert.False(Offers());
+        cat.Trust = Constants.TRUST_HALF_VALUE + 1;
+
+        // once the offer has started the cat is on trial, and once adopted it is home: no second offer
+        cat.ApplyTemporaryAdoptionStage();
+        Assert.False(Offers());
+        cat.FinalizeAdoption(Constants.DEFAULT_ROOM_ID);
+        Assert.False(Offers());
     }
 
     [Fact]
