@@ -18,7 +18,6 @@ sealed unsafe class ScenePass : IDisposable
 
     readonly DeviceResources _resources;
     readonly RL.Shader _shader, _hullShader;
-    RL.Material _material, _hullMaterial;
     /// <summary>How see-through a ghost is, whatever its tint.</summary>
     const float GhostAlpha = 0.55f;
 
@@ -39,13 +38,19 @@ sealed unsafe class ScenePass : IDisposable
     /// <summary>How far an outline reaches past its mesh at most.</summary>
     const float OutlineReach = 0.1f;
 
+    readonly List<(RL.Mesh Gpu, Matrix4x4 Model, Matrix4x4 Normal, Material Material, bool Merged)> _hulls = new();
+    bool _deferHulls;
+    Matrix4x4 _view, _projection;
+    bool _shaderViewSet, _hullViewSet;
+    uint _boundShader, _boundVao, _boundTexture;
+    float _litSet = float.NaN, _mainLightSet = float.NaN, _perVertexSet = float.NaN, _outlineWidthSet = float.NaN;
+    Vector4 _diffuseSet = new(float.NaN), _outlineColorSet = new(float.NaN);
+
     public ScenePass(DeviceResources resources)
     {
         _resources = resources;
         _batches = new StaticBatches(resources);
         _shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _material = RL.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         _lightDir = RL.Raylib.GetShaderLocation(_shader, "lightDir");
         _lightColor = RL.Raylib.GetShaderLocation(_shader, "lightColor");
         _skyColor = RL.Raylib.GetShaderLocation(_shader, "skyColor");
@@ -56,8 +61,6 @@ sealed unsafe class ScenePass : IDisposable
         _mainLight = RL.Raylib.GetShaderLocation(_shader, "mainLight");
         _lit = RL.Raylib.GetShaderLocation(_shader, "lit");
         _hullShader = RL.Raylib.LoadShaderFromMemory(LitShader.HullVertex, LitShader.HullFragment);
-        _hullMaterial = RL.Raylib.LoadMaterialDefault();
-        _hullMaterial.Shader = _hullShader;
         _outlineWidth = RL.Raylib.GetShaderLocation(_hullShader, "outlineWidth");
         _outlineColor = RL.Raylib.GetShaderLocation(_hullShader, "outlineColor");
         _perVertex = RL.Raylib.GetShaderLocation(_hullShader, "perVertex");
@@ -73,6 +76,11 @@ sealed unsafe class ScenePass : IDisposable
         var scene = World.Current.Service<RenderScene>();
         SetLighting(scene, camera);
         RaylibSpace.BeginWorld(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+        _view = RaylibSpace.ToRaylib(camera.WorldToCameraMatrix);
+        _projection = RaylibSpace.ToRaylib(camera.ProjectionMatrix);
+        _shaderViewSet = _hullViewSet = false;
+        _boundShader = _boundVao = _boundTexture = 0;
+        _deferHulls = true;
         var cameraPos = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         _transparent.Clear();
@@ -103,6 +111,8 @@ sealed unsafe class ScenePass : IDisposable
                 _transparent.Add((r, material, Vector3.Dot(r.Transform.Position - cameraPos, forward)));
             else DrawRenderer(r, material);
         }
+        DrawHulls();
+        Unbind();
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableDepthMask();
         DrawShadows(scene, camera);
@@ -112,13 +122,16 @@ sealed unsafe class ScenePass : IDisposable
             foreach (var (r, m, _) in _transparent)
                 if (m.Shader != Shaders.Ghost) DrawRenderer(r, m);
             // a ghost shows whole even where it stands inside something, so the player sees what it runs into
+            Unbind();
             RL.Rlgl.DrawRenderBatchActive();
             RL.Rlgl.DisableDepthTest();
             foreach (var (r, m, _) in _transparent)
                 if (m.Shader == Shaders.Ghost) DrawRenderer(r, m);
+            Unbind();
             RL.Rlgl.DrawRenderBatchActive();
             RL.Rlgl.EnableDepthTest();
         }
+        Unbind();
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthMask();
         RaylibSpace.EndWorld();
@@ -171,45 +184,141 @@ sealed unsafe class ScenePass : IDisposable
     void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix, bool mergedOutlines = false)
     {
         if (_resources.Mesh(mesh) is not { } gpu) return;
-        var matrix = RaylibSpace.ToRaylib(drawMatrix);
-        SetFloat(_lit, material.Shader is Shaders.Unlit or Shaders.Blur or Shaders.Decal ? 0f : 1f);
-        SetFloat(_mainLight, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
+        var model = RaylibSpace.ToRaylib(drawMatrix);
+        var normal = NormalMatrix(drawMatrix);
+        Use(_shader);
+        SetFloat(_lit, ref _litSet, material.Shader is Shaders.Unlit or Shaders.Blur or Shaders.Decal ? 0f : 1f);
+        SetFloat(_mainLight, ref _mainLightSet, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
         var color = material.Color;
         if (material.Shader == Shaders.Ghost) color = new Color(color.R, color.G, color.B, color.A * GhostAlpha);
-        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
+        SetDiffuse(color);
         var picture = material.Shader == Shaders.Decal ? material.GetTexture("_Mask_Map") ?? material.MainTexture : material.MainTexture;
-        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = TextureOf(picture);
-        RL.Raylib.DrawMesh(gpu, _material, matrix);
-        // the hull after the body: where the body covers it, it fails the depth test before it is shaded
-        if (material.Shader == Shaders.Outline && material.GetFloat("_Outline_Thickness") > 0f) DrawHull(gpu, material, matrix, mergedOutlines);
+        BindTexture(TextureOf(picture).Id);
+        Draw(gpu, _shader, model, normal);
+        if (material.Shader != Shaders.Outline || material.GetFloat("_Outline_Thickness") <= 0f) return;
+        // hulls wait for every opaque body: where a body covers one, it fails the depth test before it is shaded
+        if (_deferHulls) _hulls.Add((gpu, model, normal, material, mergedOutlines));
+        else
+        {
+            RaylibSpace.CullFrontFaces();
+            DrawHull(gpu, model, normal, material, mergedOutlines);
+            RaylibSpace.CullBackFaces();
+        }
+    }
+
+    /// <summary>The opaque pass's hulls, with one change of the faces culled for all of them.</summary>
+    void DrawHulls()
+    {
+        _deferHulls = false;
+        if (_hulls.Count == 0) return;
+        RaylibSpace.CullFrontFaces();
+        foreach (var (gpu, model, normal, material, merged) in _hulls) DrawHull(gpu, model, normal, material, merged);
+        RaylibSpace.CullBackFaces();
+        _hulls.Clear();
     }
 
     /// <summary>The outline: back faces of the mesh pushed out by the thickness, in the outline colour.</summary>
-    void DrawHull(RL.Mesh gpu, Material material, Matrix4x4 matrix, bool mergedOutlines)
+    void DrawHull(RL.Mesh gpu, Matrix4x4 model, Matrix4x4 normal, Material material, bool mergedOutlines)
     {
-        var perVertex = mergedOutlines ? 1f : 0f;
-        RL.Raylib.SetShaderValue(_hullShader, _perVertex, &perVertex, RL.ShaderUniformDataType.Float);
+        Use(_hullShader);
+        SetFloat(_perVertex, ref _perVertexSet, mergedOutlines ? 1f : 0f);
         var color = material.HasProperty("_Outline_Color") ? material.GetColor("_Outline_Color") : Color.Black;
-        var c = new Vector4(color.R, color.G, color.B, 1f);
-        RL.Raylib.SetShaderValue(_hullShader, _outlineColor, &c, RL.ShaderUniformDataType.Vec4);
-        var width = material.GetFloat("_Outline_Thickness");
-        RL.Raylib.SetShaderValue(_hullShader, _outlineWidth, &width, RL.ShaderUniformDataType.Float);
-        RaylibSpace.CullFrontFaces();
-        RL.Raylib.DrawMesh(gpu, _hullMaterial, matrix);
-        RaylibSpace.CullBackFaces();
+        SetVector4(_outlineColor, ref _outlineColorSet, new Vector4(color.R, color.G, color.B, 1f));
+        SetFloat(_outlineWidth, ref _outlineWidthSet, material.GetFloat("_Outline_Thickness"));
+        Draw(gpu, _hullShader, model, normal);
     }
 
     void DrawShadows(RenderScene scene, Camera camera)
     {
         if (scene.Shadows.Count == 0 || _resources.Mesh(PrimitiveMeshes.Get(PrimitiveShape.Quad)) is not { } quad) return;
-        SetFloat(_lit, 0f);
-        _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = TextureOf(BlobShadow.Texture);
+        Use(_shader);
+        SetFloat(_lit, ref _litSet, 0f);
+        BindTexture(TextureOf(BlobShadow.Texture).Id);
         foreach (var shadow in scene.Shadows)
         {
             if (!camera.DrawsLayer(shadow.SceneObject.Layer)) continue;
-            _material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(new Color(0.22f, 0.16f, 0.2f, shadow.Opacity));
-            RL.Raylib.DrawMesh(quad, _material, RaylibSpace.ToRaylib(shadow.DrawMatrix));
+            SetDiffuse(new Color(0.22f, 0.16f, 0.2f, shadow.Opacity));
+            Draw(quad, _shader, RaylibSpace.ToRaylib(shadow.DrawMatrix), NormalMatrix(shadow.DrawMatrix));
         }
+    }
+
+    // Meshes are drawn straight through GL's state rather than one whole material set-up and tear-down per
+    // draw: the software renderer checks its state again on every change, and most draws share shader,
+    // texture and settings with the one before.
+
+    /// <summary>
+    /// The normal matrix in Raylib's layout: the transposed inverse of the model matrix, which in
+    /// System.Numerics' layout is the plain inverse.
+    /// </summary>
+    static Matrix4x4 NormalMatrix(Matrix4x4 drawMatrix)
+    {
+        Matrix4x4.Invert(drawMatrix, out var inverse);
+        return inverse;
+    }
+
+    void Draw(RL.Mesh gpu, RL.Shader shader, Matrix4x4 model, Matrix4x4 normal)
+    {
+        RL.Rlgl.SetUniformMatrix(shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel], model);
+        RL.Rlgl.SetUniformMatrix(shader.Locs[(int)RL.ShaderLocationIndex.MatrixNormal], normal);
+        if (_boundVao != gpu.VaoId)
+        {
+            RL.Rlgl.EnableVertexArray(gpu.VaoId);
+            _boundVao = gpu.VaoId;
+        }
+        RL.Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+    }
+
+    /// <summary>Binds a shader for the draws that follow, with this pass's view and projection the first time.</summary>
+    void Use(RL.Shader shader)
+    {
+        if (_boundShader == shader.Id) return;
+        RL.Rlgl.EnableShader(shader.Id);
+        _boundShader = shader.Id;
+        ref var viewSet = ref shader.Id == _shader.Id ? ref _shaderViewSet : ref _hullViewSet;
+        if (viewSet) return;
+        viewSet = true;
+        RL.Rlgl.SetUniformMatrix(shader.Locs[(int)RL.ShaderLocationIndex.MatrixView], _view);
+        RL.Rlgl.SetUniformMatrix(shader.Locs[(int)RL.ShaderLocationIndex.MatrixProjection], _projection);
+    }
+
+    void BindTexture(uint id)
+    {
+        if (_boundTexture == id) return;
+        RL.Rlgl.ActiveTextureSlot(0);
+        RL.Rlgl.EnableTexture(id);
+        _boundTexture = id;
+    }
+
+    /// <summary>Leaves GL as Raylib's own drawing expects it: no shader, vertex array or texture of ours bound.</summary>
+    void Unbind()
+    {
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.ActiveTextureSlot(0);
+        RL.Rlgl.DisableTexture();
+        RL.Rlgl.DisableShader();
+        _boundShader = _boundVao = _boundTexture = 0;
+    }
+
+    /// <summary>The tint as Raylib would pass a material's colour: through bytes, so it matches to the last bit.</summary>
+    void SetDiffuse(Color color)
+    {
+        var c = RaylibSpace.ToRaylib(color);
+        SetVector4(_shader.Locs[(int)RL.ShaderLocationIndex.ColorDiffuse], ref _diffuseSet, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f));
+    }
+
+    // a program keeps its uniforms between draws and frames: one is sent again only when it changes
+    static void SetFloat(int loc, ref float set, float value)
+    {
+        if (set == value) return;
+        set = value;
+        RL.Rlgl.SetUniform(loc, &value, (int)RL.ShaderUniformDataType.Float, 1);
+    }
+
+    static void SetVector4(int loc, ref Vector4 set, Vector4 value)
+    {
+        if (set == value) return;
+        set = value;
+        RL.Rlgl.SetUniform(loc, &value, (int)RL.ShaderUniformDataType.Vec4, 1);
     }
 
     RL.Texture2D TextureOf(object? picture) => picture switch
@@ -240,8 +349,6 @@ sealed unsafe class ScenePass : IDisposable
             RL.Raylib.SetShaderValue(shader, fogRange, &range, RL.ShaderUniformDataType.Vec2);
         }
     }
-
-    void SetFloat(int loc, float value) => RL.Raylib.SetShaderValue(_shader, loc, &value, RL.ShaderUniformDataType.Float);
 
     void SetVector(int loc, Vector3 value) => RL.Raylib.SetShaderValue(_shader, loc, &value, RL.ShaderUniformDataType.Vec3);
 
