@@ -10,20 +10,24 @@ static class LitShader
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 matView;
         uniform mat4 matProjection;
+        #ifndef UNTEXTURED
+        in vec2 vertexTexCoord;
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragPosition;
         void main()
         {
+            #ifndef UNTEXTURED
             fragTexCoord = vertexTexCoord;
+            #endif
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -35,11 +39,9 @@ static class LitShader
 
     public const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragPosition;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -50,10 +52,18 @@ static class LitShader
         uniform vec2 fogRange;
         uniform float mainLight;
         uniform float lit;
+        #ifndef UNTEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         out vec4 finalColor;
         void main()
         {
+            #ifdef UNTEXTURED
+            vec4 base = colDiffuse * fragColor;
+            #else
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            #endif
             vec3 rgb = base.rgb;
             if (lit > 0.5)
             {
@@ -67,6 +77,16 @@ static class LitShader
             finalColor = vec4(mix(rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
+
+    /// <summary>
+    /// The same shader for pieces without a picture: it neither passes texture coordinates on nor samples,
+    /// where a white texel would multiply by exactly one.
+    /// </summary>
+    public static string Untextured(string source)
+    {
+        var versionEnd = source.IndexOf('\n') + 1;
+        return source[..versionEnd] + "#define UNTEXTURED\n" + source[versionEnd..];
+    }
 
     // the software renderer shades vertices on the drawing thread: the hull carries only what it needs
     public const string HullVertex = """

@@ -17,12 +17,16 @@ sealed unsafe class ScenePass : IDisposable
     static readonly Material DefaultMaterial = new(Shaders.Lit) { Name = "Default", Color = new Color(0.93f, 0.9f, 0.86f) };
 
     readonly DeviceResources _resources;
-    readonly RL.Shader _shader, _hullShader;
+    /// <summary>
+    /// The lit shader with a picture, and the same shader for the many pieces that have none: a sample of a
+    /// white texel is costly for the software renderer, for every pixel, and multiplies by exactly one.
+    /// </summary>
+    readonly LitProgram _textured, _plain;
+    readonly Program _hull;
     /// <summary>How see-through a ghost is, whatever its tint.</summary>
     const float GhostAlpha = 0.55f;
 
-    readonly int _lightDir, _lightColor, _skyColor, _groundColor, _fogColor, _viewPos, _fogRange, _mainLight, _lit;
-    readonly int _outlineWidth, _outlineColor, _perVertex, _hullViewPos, _hullFogRange, _hullFogColor;
+    readonly int _outlineWidth, _outlineColor, _perVertex;
     readonly List<(Renderer Renderer, Material Material, float Depth)> _transparent = new();
     readonly StaticBatches _batches;
     readonly List<StaticBatches.Batch> _near = new();
@@ -41,32 +45,42 @@ sealed unsafe class ScenePass : IDisposable
     readonly List<(RL.Mesh Gpu, Matrix4x4 Model, Matrix4x4 Normal, Material Material, bool Merged)> _hulls = new();
     bool _deferHulls;
     Matrix4x4 _view, _projection;
-    bool _shaderViewSet, _hullViewSet;
     uint _boundShader, _boundVao, _boundTexture;
-    float _litSet = float.NaN, _mainLightSet = float.NaN, _perVertexSet = float.NaN, _outlineWidthSet = float.NaN;
-    Vector4 _diffuseSet = new(float.NaN), _outlineColorSet = new(float.NaN);
+    float _perVertexSet = float.NaN, _outlineWidthSet = float.NaN;
+    Vector4 _outlineColorSet = new(float.NaN);
+
+    /// <summary>A shader with the uniforms every scene shader shares, and whether this pass has given it its view.</summary>
+    class Program(RL.Shader shader)
+    {
+        public readonly RL.Shader Shader = shader;
+        public readonly int FogColor = RL.Raylib.GetShaderLocation(shader, "fogColor");
+        public readonly int ViewPos = RL.Raylib.GetShaderLocation(shader, "viewPos");
+        public readonly int FogRange = RL.Raylib.GetShaderLocation(shader, "fogRange");
+        public bool ViewSet;
+    }
+
+    sealed class LitProgram(RL.Shader shader) : Program(shader)
+    {
+        public readonly int LightDir = RL.Raylib.GetShaderLocation(shader, "lightDir");
+        public readonly int LightColor = RL.Raylib.GetShaderLocation(shader, "lightColor");
+        public readonly int SkyColor = RL.Raylib.GetShaderLocation(shader, "skyColor");
+        public readonly int GroundColor = RL.Raylib.GetShaderLocation(shader, "groundColor");
+        public readonly int MainLight = RL.Raylib.GetShaderLocation(shader, "mainLight");
+        public readonly int Lit = RL.Raylib.GetShaderLocation(shader, "lit");
+        public float LitSet = float.NaN, MainLightSet = float.NaN;
+        public Vector4 DiffuseSet = new(float.NaN);
+    }
 
     public ScenePass(DeviceResources resources)
     {
         _resources = resources;
         _batches = new StaticBatches(resources);
-        _shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _lightDir = RL.Raylib.GetShaderLocation(_shader, "lightDir");
-        _lightColor = RL.Raylib.GetShaderLocation(_shader, "lightColor");
-        _skyColor = RL.Raylib.GetShaderLocation(_shader, "skyColor");
-        _groundColor = RL.Raylib.GetShaderLocation(_shader, "groundColor");
-        _fogColor = RL.Raylib.GetShaderLocation(_shader, "fogColor");
-        _viewPos = RL.Raylib.GetShaderLocation(_shader, "viewPos");
-        _fogRange = RL.Raylib.GetShaderLocation(_shader, "fogRange");
-        _mainLight = RL.Raylib.GetShaderLocation(_shader, "mainLight");
-        _lit = RL.Raylib.GetShaderLocation(_shader, "lit");
-        _hullShader = RL.Raylib.LoadShaderFromMemory(LitShader.HullVertex, LitShader.HullFragment);
-        _outlineWidth = RL.Raylib.GetShaderLocation(_hullShader, "outlineWidth");
-        _outlineColor = RL.Raylib.GetShaderLocation(_hullShader, "outlineColor");
-        _perVertex = RL.Raylib.GetShaderLocation(_hullShader, "perVertex");
-        _hullViewPos = RL.Raylib.GetShaderLocation(_hullShader, "viewPos");
-        _hullFogRange = RL.Raylib.GetShaderLocation(_hullShader, "fogRange");
-        _hullFogColor = RL.Raylib.GetShaderLocation(_hullShader, "fogColor");
+        _textured = new LitProgram(RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment));
+        _plain = new LitProgram(RL.Raylib.LoadShaderFromMemory(LitShader.Untextured(LitShader.Vertex), LitShader.Untextured(LitShader.Fragment)));
+        _hull = new Program(RL.Raylib.LoadShaderFromMemory(LitShader.HullVertex, LitShader.HullFragment));
+        _outlineWidth = RL.Raylib.GetShaderLocation(_hull.Shader, "outlineWidth");
+        _outlineColor = RL.Raylib.GetShaderLocation(_hull.Shader, "outlineColor");
+        _perVertex = RL.Raylib.GetShaderLocation(_hull.Shader, "perVertex");
     }
 
     /// <summary>Clears the bound target to the camera's background and draws what it sees.</summary>
@@ -78,7 +92,7 @@ sealed unsafe class ScenePass : IDisposable
         RaylibSpace.BeginWorld(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
         _view = RaylibSpace.ToRaylib(camera.WorldToCameraMatrix);
         _projection = RaylibSpace.ToRaylib(camera.ProjectionMatrix);
-        _shaderViewSet = _hullViewSet = false;
+        _textured.ViewSet = _plain.ViewSet = _hull.ViewSet = false;
         _boundShader = _boundVao = _boundTexture = 0;
         _deferHulls = true;
         var cameraPos = camera.Transform.Position;
@@ -186,15 +200,17 @@ sealed unsafe class ScenePass : IDisposable
         if (_resources.Mesh(mesh) is not { } gpu) return;
         var model = RaylibSpace.ToRaylib(drawMatrix);
         var normal = NormalMatrix(drawMatrix);
-        Use(_shader);
-        SetFloat(_lit, ref _litSet, material.Shader is Shaders.Unlit or Shaders.Blur or Shaders.Decal ? 0f : 1f);
-        SetFloat(_mainLight, ref _mainLightSet, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
+        var picture = material.Shader == Shaders.Decal ? material.GetTexture("_Mask_Map") ?? material.MainTexture : material.MainTexture;
+        var texture = TextureOf(picture).Id;
+        var program = texture == RL.Rlgl.GetTextureIdDefault() ? _plain : _textured;
+        Use(program);
+        SetFloat(program.Lit, ref program.LitSet, material.Shader is Shaders.Unlit or Shaders.Blur or Shaders.Decal ? 0f : 1f);
+        SetFloat(program.MainLight, ref program.MainLightSet, material.HasProperty("_Disable_Main_Light") && material.GetFloat("_Disable_Main_Light") > 0.5f ? 0.35f : 1f);
         var color = material.Color;
         if (material.Shader == Shaders.Ghost) color = new Color(color.R, color.G, color.B, color.A * GhostAlpha);
-        SetDiffuse(color);
-        var picture = material.Shader == Shaders.Decal ? material.GetTexture("_Mask_Map") ?? material.MainTexture : material.MainTexture;
-        BindTexture(TextureOf(picture).Id);
-        Draw(gpu, _shader, model, normal);
+        SetDiffuse(program, color);
+        if (program == _textured) BindTexture(texture);
+        Draw(gpu, program.Shader, model, normal);
         if (material.Shader != Shaders.Outline || material.GetFloat("_Outline_Thickness") <= 0f) return;
         // hulls wait for every opaque body: where a body covers one, it fails the depth test before it is shaded
         if (_deferHulls) _hulls.Add((gpu, model, normal, material, mergedOutlines));
@@ -220,25 +236,25 @@ sealed unsafe class ScenePass : IDisposable
     /// <summary>The outline: back faces of the mesh pushed out by the thickness, in the outline colour.</summary>
     void DrawHull(RL.Mesh gpu, Matrix4x4 model, Matrix4x4 normal, Material material, bool mergedOutlines)
     {
-        Use(_hullShader);
+        Use(_hull);
         SetFloat(_perVertex, ref _perVertexSet, mergedOutlines ? 1f : 0f);
         var color = material.HasProperty("_Outline_Color") ? material.GetColor("_Outline_Color") : Color.Black;
         SetVector4(_outlineColor, ref _outlineColorSet, new Vector4(color.R, color.G, color.B, 1f));
         SetFloat(_outlineWidth, ref _outlineWidthSet, material.GetFloat("_Outline_Thickness"));
-        Draw(gpu, _hullShader, model, normal);
+        Draw(gpu, _hull.Shader, model, normal);
     }
 
     void DrawShadows(RenderScene scene, Camera camera)
     {
         if (scene.Shadows.Count == 0 || _resources.Mesh(PrimitiveMeshes.Get(PrimitiveShape.Quad)) is not { } quad) return;
-        Use(_shader);
-        SetFloat(_lit, ref _litSet, 0f);
+        Use(_textured);
+        SetFloat(_textured.Lit, ref _textured.LitSet, 0f);
         BindTexture(TextureOf(BlobShadow.Texture).Id);
         foreach (var shadow in scene.Shadows)
         {
             if (!camera.DrawsLayer(shadow.SceneObject.Layer)) continue;
-            SetDiffuse(new Color(0.22f, 0.16f, 0.2f, shadow.Opacity));
-            Draw(quad, _shader, RaylibSpace.ToRaylib(shadow.DrawMatrix), NormalMatrix(shadow.DrawMatrix));
+            SetDiffuse(_textured, new Color(0.22f, 0.16f, 0.2f, shadow.Opacity));
+            Draw(quad, _textured.Shader, RaylibSpace.ToRaylib(shadow.DrawMatrix), NormalMatrix(shadow.DrawMatrix));
         }
     }
 
@@ -269,14 +285,14 @@ sealed unsafe class ScenePass : IDisposable
     }
 
     /// <summary>Binds a shader for the draws that follow, with this pass's view and projection the first time.</summary>
-    void Use(RL.Shader shader)
+    void Use(Program program)
     {
+        var shader = program.Shader;
         if (_boundShader == shader.Id) return;
         RL.Rlgl.EnableShader(shader.Id);
         _boundShader = shader.Id;
-        ref var viewSet = ref shader.Id == _shader.Id ? ref _shaderViewSet : ref _hullViewSet;
-        if (viewSet) return;
-        viewSet = true;
+        if (program.ViewSet) return;
+        program.ViewSet = true;
         RL.Rlgl.SetUniformMatrix(shader.Locs[(int)RL.ShaderLocationIndex.MatrixView], _view);
         RL.Rlgl.SetUniformMatrix(shader.Locs[(int)RL.ShaderLocationIndex.MatrixProjection], _projection);
     }
@@ -300,10 +316,10 @@ sealed unsafe class ScenePass : IDisposable
     }
 
     /// <summary>The tint as Raylib would pass a material's colour: through bytes, so it matches to the last bit.</summary>
-    void SetDiffuse(Color color)
+    static void SetDiffuse(LitProgram program, Color color)
     {
         var c = RaylibSpace.ToRaylib(color);
-        SetVector4(_shader.Locs[(int)RL.ShaderLocationIndex.ColorDiffuse], ref _diffuseSet, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f));
+        SetVector4(program.Shader.Locs[(int)RL.ShaderLocationIndex.ColorDiffuse], ref program.DiffuseSet, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f));
     }
 
     // a program keeps its uniforms between draws and frames: one is sent again only when it changes
@@ -333,29 +349,33 @@ sealed unsafe class ScenePass : IDisposable
         var light = scene.MainLight;
         var dir = light != null ? light.Transform.Forward : DefaultLightDirection;
         var color = light != null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity) : new Color(1f, 0.97f, 0.92f);
-        SetVector(_lightDir, dir);
-        SetVector(_lightColor, new Vector3(color.R, color.G, color.B) * 0.45f);
-        SetVector(_skyColor, new Vector3(0.6f, 0.6f, 0.66f));
-        SetVector(_groundColor, new Vector3(0.52f, 0.48f, 0.47f));
+        foreach (var lit in new[] { _textured, _plain })
+        {
+            SetVector(lit, lit.LightDir, dir);
+            SetVector(lit, lit.LightColor, new Vector3(color.R, color.G, color.B) * 0.45f);
+            SetVector(lit, lit.SkyColor, new Vector3(0.6f, 0.6f, 0.66f));
+            SetVector(lit, lit.GroundColor, new Vector3(0.52f, 0.48f, 0.47f));
+        }
         var bg = camera.BackgroundColor;
         var fog = new Vector3(bg.R, bg.G, bg.B);
         var eye = camera.Transform.Position;
         var far = camera.FarClipPlane;
         var range = new Vector2(MathF.Min(14f, far * 0.5f), MathF.Min(45f, far));
-        foreach (var (shader, fogColor, viewPos, fogRange) in new[] { (_shader, _fogColor, _viewPos, _fogRange), (_hullShader, _hullFogColor, _hullViewPos, _hullFogRange) })
+        foreach (var program in new[] { _textured, _plain, _hull })
         {
-            RL.Raylib.SetShaderValue(shader, fogColor, &fog, RL.ShaderUniformDataType.Vec3);
-            RL.Raylib.SetShaderValue(shader, viewPos, &eye, RL.ShaderUniformDataType.Vec3);
-            RL.Raylib.SetShaderValue(shader, fogRange, &range, RL.ShaderUniformDataType.Vec2);
+            RL.Raylib.SetShaderValue(program.Shader, program.FogColor, &fog, RL.ShaderUniformDataType.Vec3);
+            RL.Raylib.SetShaderValue(program.Shader, program.ViewPos, &eye, RL.ShaderUniformDataType.Vec3);
+            RL.Raylib.SetShaderValue(program.Shader, program.FogRange, &range, RL.ShaderUniformDataType.Vec2);
         }
     }
 
-    void SetVector(int loc, Vector3 value) => RL.Raylib.SetShaderValue(_shader, loc, &value, RL.ShaderUniformDataType.Vec3);
+    static void SetVector(Program program, int loc, Vector3 value) => RL.Raylib.SetShaderValue(program.Shader, loc, &value, RL.ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
         _batches.Clear();
-        RL.Raylib.UnloadShader(_shader);
-        RL.Raylib.UnloadShader(_hullShader);
+        RL.Raylib.UnloadShader(_textured.Shader);
+        RL.Raylib.UnloadShader(_plain.Shader);
+        RL.Raylib.UnloadShader(_hull.Shader);
     }
 }

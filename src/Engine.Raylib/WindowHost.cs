@@ -23,6 +23,7 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
     (int X, int Y, int W, int H) _view;
     int _appliedFrameRate = int.MinValue;
     int _appliedVSync = -1;
+    RenderTexture? _presented;
 
     /// <summary>
     /// Runs until the window closes or a termination signal comes, or for <paramref name="frames"/>
@@ -114,6 +115,13 @@ public sealed class WindowHost(World world, RaylibFonts fonts)
     void Present(RaylibGraphics graphics, RenderTexture view, string? capturePath)
     {
         var texture = graphics.Resources.Target(view).Texture;
+        // the view is exactly as large as the window's picture of it, texel for pixel, so the nearest texel
+        // is the one a filter would give, at a fraction of the software renderer's cost
+        if (_presented != view)
+        {
+            RL.Raylib.SetTextureFilter(texture, RL.TextureFilter.Point);
+            _presented = view;
+        }
         RL.Raylib.BeginDrawing();
         RL.Raylib.ClearBackground(Bars);
         // The game view's alpha is whatever its see-through panels left there; it is copied as it stands,
