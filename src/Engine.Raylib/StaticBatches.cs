@@ -24,8 +24,12 @@ sealed class StaticBatches(DeviceResources resources)
     /// </summary>
     public const float Tolerance = 0.006f;
 
-    /// <summary>Side of the square patches of ground that batches are cut into, so the camera can leave out whole patches.</summary>
-    const float Patch = 5f;
+    /// <summary>
+    /// Side of the square patches of ground that batches are cut into, so the camera can leave out whole
+    /// patches and a far patch takes a coarser form: small enough that a patch's nearest corner is about as
+    /// near as its pieces; smaller ones would only add draws.
+    /// </summary>
+    const float Patch = 1.5f;
 
     public sealed class Entry(Renderer renderer)
     {
