@@ -14,6 +14,9 @@ public sealed class PlayGame : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The clock this game started from: <see cref="Start"/> unless the caller chose its own day.</summary>
+    public DateTime StartTime { get; }
+
     readonly bool _ownsFolder;
     public string DataDir { get; }
     public World World { get; }
@@ -29,8 +32,10 @@ public sealed class PlayGame : IDisposable
     /// <param name="dataDir">The data folder of an earlier start to carry on from; a new one when null.</param>
     /// <param name="shift">How far the clock already stands past <see cref="Start"/> (a later start).</param>
     /// <param name="lotterySeed">Draws the game's lotteries from this seed, so a run can be played again; fresh rolls when null.</param>
-    public PlayGame(string? dataDir = null, TimeSpan shift = default, int? lotterySeed = null)
+    /// <param name="start">The clock's start in place of <see cref="Start"/>, for a play that needs a dated event running (UTC).</param>
+    public PlayGame(string? dataDir = null, TimeSpan shift = default, int? lotterySeed = null, DateTime? start = null)
     {
+        StartTime = start ?? Start;
         _ownsFolder = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "catyard-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -56,7 +61,8 @@ public sealed class PlayGame : IDisposable
         World = new World(World.DefaultContentRoot);
         Host = new HeadlessHost(World);
         Driver = new PlayDriver(World, Host, shift);
-        TimeManager.s_clockOverride = () => Start + Driver.ClockShift + TimeSpan.FromSeconds(Time.UnscaledTime);
+        var from = StartTime;
+        TimeManager.s_clockOverride = () => from + Driver.ClockShift + TimeSpan.FromSeconds(Time.UnscaledTime);
     }
 
     /// <summary>Drops the managers and registries an earlier world in this process left behind.</summary>

@@ -99,6 +99,57 @@ public partial class PlayThroughTests(ITestOutputHelper output)
 
     partial void MakeAHome(Road road);
 
+    /// <summary>
+    /// The morning of the sample event board's first day, with the season pass running: the board can only be
+    /// claimed on its own days, and the daily board is opened by nothing on the main screen.
+    /// </summary>
+    static readonly DateTime EventDayOne = new(2025, 1, 1, 9, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Opens the event board from the main screen and claims today's day without the boost; true when the
+    /// board recorded it. The board closes by itself once the day has paid.
+    /// </summary>
+    static bool ClaimTodaysAttendance(Road road)
+    {
+        var board = UserDetails.UserAttendance.GetEventAttendance();
+        if (board == null) return false;
+        var claimed = board.m_rewardedDays.Count;
+        road.Tap("UIYardMain/Attendance", "attendance");
+        road.Shows<UIAttendanceEvent>();
+        if (road.TapNamed("Claim", 2))
+        {
+            road.Shows<UIRewardBoostAdPopup>();
+            road.Tap("NormalReward", "the reward without the boost");
+            Assert.True(road.D.RunUntil(() => !Screens.IsShowUI<UIAttendanceEvent>(), 10), "the board closed once the day had paid");
+        }
+        road.Home();
+        return board.m_rewardedDays.Count > claimed && board.m_hasCheckedInToday.GetValue(false);
+    }
+
+    /// <summary>
+    /// Claims the pass's first free level from the main screen once its points are earned; false while they
+    /// are not. A claim must show in the pass's record and put its reward in the inventory.
+    /// </summary>
+    bool ClaimFirstPassLevel(Road road)
+    {
+        var pass = SeasonPassLogic.Current;
+        Assert.NotNull(pass);
+        var first = pass.m_setting[1];
+        output.WriteLine($"season pass: {pass.m_passPoint} points at level {pass.m_level}");
+        if (pass.m_level == 0 && pass.m_passPoint < first.PassPoint) return false;
+        road.Tap("UIYardMain/SeasonPass", "season pass");
+        road.Shows<UISeasonPass>();
+        var reward = TableDataManager.Instance.m_tablePackage[first.Free_PackageID].Single();
+        var inventory = UserDetails.UserInventory.GetCount(reward.ItemID);
+        // every level's button can be pressed: only the pass's record tells a claim from a refusal
+        Assert.True(road.TapNamed("Free", 3), "a free level's button shows");
+        Assert.True(road.D.RunUntil(() => pass.m_freeRewardeds.Contains(1), 5), $"the first level's free reward was claimed ({pass.m_passPoint} points at level {pass.m_level})");
+        Assert.Equal(inventory + reward.Amount, UserDetails.UserInventory.GetCount(reward.ItemID));
+        Done("claimed a season-pass level");
+        road.Home();
+        return true;
+    }
+
     void Done(string step)
     {
         _done.Add(step);
@@ -113,7 +164,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         {
             Dictionary<string, string> beforeQuit;
             TimeSpan clockShift;
-            using (var game = new PlayGame(dir))
+            var passClaimed = false;
+            using (var game = new PlayGame(dir, start: EventDayOne))
             {
                 Assert.True(game.Boot(), "the game started");
                 var road = new Road(game);
@@ -179,27 +231,10 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 else output.WriteLine("not reached: no to-do reward to claim");
                 foreach (var left in road.Home()) output.WriteLine("the back key did not close: " + left);
 
-                // the season pass: the care above earned its points
-                road.Tap("UIYardMain/SeasonPass", "season pass");
-                d.Seconds(1);
-                // every level's button can be pressed: only the pass's record tells a claim from a refusal
-                var freeClaimed = SeasonPassLogic.Current?.m_freeRewardeds.Count ?? 0;
-                if (road.TapNamed("Free", 3) && SeasonPassLogic.Current?.m_freeRewardeds.Count > freeClaimed) Done("claimed a season-pass level");
-                else output.WriteLine($"not reached: no free season-pass level is due ({SeasonPassLogic.Current?.m_passPoint} points at level {SeasonPassLogic.Current?.m_level})");
-                road.Home();
-
-                // the event attendance board, when one runs
-                if (road.D.FindWidget("UIYardMain/Attendance") is { } attendance && d.IsHittable(attendance))
-                {
-                    road.Tap("UIYardMain/Attendance", "attendance");
-                    d.Seconds(1);
-                    static int DaysClaimed() => TableDataManager.Instance.m_tableAttendance.Keys.Sum(id => UserDetails.UserAttendance.GetAttendance(id)?.m_rewardedDays.Count ?? 0);
-                    var daysClaimed = DaysClaimed();
-                    if ((road.TapNamed("Claim", 3) || road.TapNamed("Pass", 1)) && DaysClaimed() > daysClaimed) Done("claimed an attendance day");
-                    else output.WriteLine("not reached: nothing on the attendance board was claimed (no day of the event is today's)");
-                    road.Home();
-                }
-                else output.WriteLine("not reached: no attendance board runs");
+                // the event board's first day is today: claimed without the boost
+                Assert.True(ClaimTodaysAttendance(road), "today's day of the event board was claimed");
+                Assert.Equal(new[] { 1 }, UserDetails.UserAttendance.GetEventAttendance()!.m_rewardedDays);
+                Done("claimed an attendance day");
 
                 // the cat's own care: petting, talking, a slow blink, a thought peek, a flirting tool, a present
                 CareForTheCat(road);
@@ -207,6 +242,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 KeepACat(road);
                 // the home: furniture placed and moved, a cat dressed, a present exchanged, a random box opened
                 MakeAHome(road);
+                // the season pass, when the play above has earned its first level's points
+                passClaimed = ClaimFirstPassLevel(road);
                 Assert.Empty(game.Errors);
 
                 game.World.NotifyFocus(false);
@@ -216,7 +253,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 beforeQuit = SaveReadBack.Records(SaveReadBack.PathIn(dir));
             }
 
-            using (var again = new PlayGame(dir, clockShift))
+            using (var again = new PlayGame(dir, clockShift, start: EventDayOne))
             {
                 Assert.True(again.Boot(), "the game started again");
                 again.World.NotifyFocus(false);
@@ -231,6 +268,28 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 Assert.Empty(changed);
                 Assert.Empty(again.Errors);
             }
+
+            // short of the pass's points, the player comes back on the event's next days, each a new start of the
+            // game (the day's resets run as it starts), and claims each day, which also counts for the pass: the
+            // event's five days fill the first level whatever the cats made of their care
+            for (var day = 2; !passClaimed && day <= 5; day++)
+            {
+                var now = EventDayOne + clockShift;
+                clockShift = now.Date.AddDays(1).AddMinutes(1) - EventDayOne;
+                using var later = new PlayGame(dir, clockShift, start: EventDayOne);
+                Assert.True(later.Boot(), "the game started the next day");
+                var road = new Road(later);
+                road.Home();
+                Assert.True(ClaimTodaysAttendance(road), $"the event board's day of that date was claimed (its day {day} unless the play above moved the clock on)");
+                output.WriteLine($"came back on the event's day {day}: {SeasonPassLogic.Current?.m_passPoint} points at level {SeasonPassLogic.Current?.m_level}");
+                passClaimed = ClaimFirstPassLevel(road);
+                Assert.Empty(later.Errors);
+                later.World.NotifyFocus(false);
+                later.Quit();
+                // the day is played in minutes, so the next start counts from its midnight
+                clockShift = road.D.ClockShift;
+            }
+            Assert.True(passClaimed, "the first season-pass level was claimed");
         }
         finally
         {
