@@ -11,7 +11,7 @@ public class FieldLoadTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void The_default_field_loads_once_and_spawns_its_saved_furniture_one_piece_per_frame()
+    public void The_default_field_loads_once_and_spawns_its_saved_furniture_a_few_pieces_per_frame()
     {
         _f.Boot(untilLoaded: false);
         Assert.True(_f.G.RunUntil(() => _f.Manager.m_loadedScene));
@@ -21,7 +21,9 @@ public class FieldLoadTests : IDisposable
             counts.Add(_f.Manager.m_field?.m_spawnedFurnitures.Count ?? 0);
             return _f.Manager.m_loaded;
         }));
-        Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second - p.First, 0, 1));
+        Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second - p.First, 0, BaseField.PlacementsPerFrame));
+        // four pieces fit one frame's batch: the field takes one loading draw for them, not four
+        Assert.Equal(1, counts.Zip(counts.Skip(1)).Count(p => p.Second > p.First));
         Assert.Equal(4, _f.Field.m_spawnedFurnitures.Count);
         Assert.Equal(["Bench_3005", "FlowerPot_3004", "CatBox01_3007", "Ball_3009"], _f.Field.m_spawnedFurnitures.Select(f => f.Name));
         Assert.Contains("총 4개의 가구가 로드되었습니다.", _f.Lines(LogLevel.Info));

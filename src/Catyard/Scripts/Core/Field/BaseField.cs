@@ -47,7 +47,7 @@ public class BaseField : Behaviour
         }
     }
 
-    /// <summary>The whole setup: bind the saved record, spawn its furniture one piece per frame, then its cats.</summary>
+    /// <summary>The whole setup: bind the saved record, spawn its furniture a few pieces per frame, then its cats.</summary>
     public IEnumerator Init(int fieldID, Action? callback)
     {
         Init(fieldID);
@@ -65,17 +65,27 @@ public class BaseField : Behaviour
 
     // ---- furniture --------------------------------------------------------------------------
 
+    /// <summary>How many placements one frame spawns before the rest wait for the next.</summary>
+    // A piece costs well under a millisecond to place, while every loading frame is a whole draw of the field:
+    // a few pieces to a frame keeps a furnished field from taking one full draw per piece, and a field with
+    // many placements is still spread over frames instead of stalling one.
+    public const int PlacementsPerFrame = 8;
+
     public IEnumerator SpawnPlacementObjects(List<PlacementObject> placements)
     {
         ClearSpawnedFurnitures();
+        var spawnedThisFrame = 0;
         foreach (var placement in placements.ToArray())
         {
             if (FurnitureRow(placement) is not { } row) continue;
             var template = ResourceManager.Instance.LoadAssetResource<SceneObject>(row.Prefab);
             if (template == null) Log.Warning("Prefab을 로드할 수 없습니다. Path: " + row.Prefab);
             else Place(placement, row, template);
+            if (++spawnedThisFrame < PlacementsPerFrame) continue;
+            spawnedThisFrame = 0;
             yield return null;
         }
+        if (spawnedThisFrame > 0) yield return null;
         Log.Info(string.Format("총 {0}개의 가구가 로드되었습니다.", m_spawnedFurnitures.Count));
     }
 
