@@ -3,7 +3,9 @@ using Catyard.Play;
 
 // An hour of random play (216,000 frames at 60 a second) on one game: the frames run, the checks made, and
 // the memory held after start-up (with its first five minutes of play) and at the end, which must not grow
-// past start-up plus 10%.
+// past start-up plus 10%. Memory is the managed heap after a full collection, always taken back at the main
+// screen with nothing open, so that a photo that happens to be on screen is not counted as growth; the
+// process's working set is printed beside it for reference only (the runtime keeps freed pages a while).
 var frames = args.Length > 0 && long.TryParse(args[0], out var f) ? f : 216_000;
 var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 20261229;
 using var game = new PlayGame(lotterySeed: seed);
@@ -16,20 +18,22 @@ if (!game.Boot())
 var soak = new Soak(game, seed);
 // start-up ends when the screens a player opens in the first minutes are loaded and the caches are warm
 const long WarmUp = 18_000;
-ok = soak.Run(WarmUp);
+ok = soak.Run(WarmUp) && soak.Home();
 var startMemory = Held();
 var clock = Stopwatch.StartNew();
-Console.WriteLine($"soak seed {seed}, {frames} frames; memory after start-up and {WarmUp} frames of play {startMemory / 1e6:F1} MB");
+Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up and {WarmUp} frames of play {startMemory / 1e6:F1} MB " +
+    $"(working set {WorkingSet() / 1e6:F0} MB)");
 const long Slice = 18_000;
 for (var done = WarmUp; ok && done < frames; done += Slice)
 {
-    ok = soak.Run(Math.Min(Slice, frames - done));
+    ok = soak.Run(Math.Min(Slice, frames - done)) && soak.Home();
     Console.WriteLine($"  {soak.Frames} frames, {soak.Steps} steps, {soak.Checks} checks, {soak.FocusSaves} focus saves, " +
-        $"{soak.WaysHome} ways home, {soak.DaysPassed} days; memory {Held() / 1e6:F1} MB; {clock.Elapsed.TotalSeconds:F0} s");
+        $"{soak.WaysHome} ways home, {soak.DaysPassed} days; managed heap {Held() / 1e6:F1} MB, working set {WorkingSet() / 1e6:F0} MB; " +
+        $"{clock.Elapsed.TotalSeconds:F0} s");
 }
 var endMemory = Held();
 var growth = (endMemory - startMemory) / (double)startMemory;
-Console.WriteLine($"frames {soak.Frames}, checks {soak.Checks}, memory at start {startMemory / 1e6:F1} MB, at end {endMemory / 1e6:F1} MB " +
+Console.WriteLine($"frames {soak.Frames}, checks {soak.Checks}, managed heap at start {startMemory / 1e6:F1} MB, at end {endMemory / 1e6:F1} MB " +
     $"({growth:P1}; limit +10%), {clock.Elapsed.TotalSeconds:F0} s");
 if (!ok) Console.WriteLine("FAULT " + soak.Report());
 if (growth > 0.10) Console.WriteLine("FAULT memory grew past start-up plus 10%");
@@ -42,4 +46,10 @@ static long Held()
     GC.WaitForPendingFinalizers();
     GC.Collect();
     return GC.GetTotalMemory(true);
+}
+
+static long WorkingSet()
+{
+    using var self = Process.GetCurrentProcess();
+    return self.WorkingSet64;
 }

@@ -71,6 +71,17 @@ public sealed class Soak
         return Fault == null;
     }
 
+    /// <summary>
+    /// Back at the main screen with nothing over it, and a few seconds of rest so that what closed has let go:
+    /// the state in which memory is compared. True when nothing broke on the way.
+    /// </summary>
+    public bool Home()
+    {
+        if (Fault == null) GoHome();
+        if (Fault == null) _d.Seconds(3);
+        return Fault == null;
+    }
+
     /// <summary>The seed, the step and the last steps taken, to play the fault again.</summary>
     public string Report() =>
         $"seed {Seed}, step {Steps}, frame {Frames}: {Fault}\nlast steps:\n  " + string.Join("\n  ", _recent);

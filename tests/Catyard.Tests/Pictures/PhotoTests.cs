@@ -125,6 +125,30 @@ public class PhotoTests : IDisposable
     }
 
     [Fact]
+    public void Photos_looked_at_and_closed_are_not_kept_decoded_and_the_camera_shows_the_latest_again_when_it_opens()
+    {
+        var camera = OpenCamera();
+        for (var i = 0; i < 3; i++)
+        {
+            camera.OnClickCapture();
+            Assert.True(Until(() => UI.IsShowUI<UIScreenShot>() && !UI.IsProcessing()), "the editor opened");
+            UI.HideUI<UIScreenShot>(true);
+        }
+        var photos = Album.TakeLast(3).ToList();
+        var thumbnail = camera.GetComponentsInChildren<RawImage>(true).Single(i => i.SceneObject.Name == "Thumbnail");
+        UI.HideUI<UICamera>(true);
+        _f.G.Step(90);
+
+        Assert.Null(thumbnail.Texture);
+        Assert.All(photos, p => Assert.False(CaptureUtil.Instance.HasCachedImage(p)));
+
+        OpenCamera();
+        Assert.True(Until(() => thumbnail.Texture != null && thumbnail.SceneObject.ActiveSelf));
+        Assert.Equal(GameUtil.ToBase64String(photos[^1]), thumbnail.Texture!.Name);
+        Assert.True(CaptureUtil.Instance.HasCachedImage(photos[^1]));
+    }
+
+    [Fact]
     public void A_photo_whose_file_cannot_be_written_is_not_listed_and_the_player_is_told()
     {
         var camera = OpenCamera();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Mathematics;
 using Engine.Platform;
 using Engine.Rendering;
@@ -167,5 +168,48 @@ public class PictureStoreTests : IDisposable
         Assert.True(Store.HasCachedImage("async"));
         Assert.Same(t, Await(Store.LoadCacheImageAsync("async")));
         Assert.Null(Await(Store.LoadCacheImageAsync("missing")));
+    }
+
+    // two of these fit the budget for pictures no widget holds, three do not
+    static readonly int Side = (int)Math.Sqrt(CaptureUtil.unheldCacheBytes / 8) - 1;
+
+    [Fact]
+    public void Pictures_no_widget_holds_are_let_go_least_recently_used_first_beyond_the_budget()
+    {
+        foreach (var name in new[] { "a", "b", "c" }) WriteFile(name, Side, Side);
+        var a = Show("a")!.Texture;
+        var b = Show("b")!.Texture;
+        Assert.Same(a, Show("a")!.Texture);
+        Show("c");
+
+        Assert.False(Store.HasCachedImage("b"));
+        Assert.True(b.IsDestroyed);
+        Assert.True(Store.HasCachedImage("a") && Store.HasCachedImage("c"));
+        Assert.False(a.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_picture_on_a_widget_stays_cached_until_the_widget_lets_it_go()
+    {
+        foreach (var name in new[] { "held", "x", "y", "z" }) WriteFile(name, Side, Side);
+        var widget = new SceneObject("Photo").AddComponent<Engine.UI.RawImage>();
+        widget.SceneObject.SetActive(false);
+        var held = Show("held")!.Texture;
+        widget.Texture = held;
+        Show("x");
+        Show("y");
+        Show("z");
+        _g.Step(90);
+
+        Assert.True(Store.HasCachedImage("held"));
+        Assert.False(held.IsDestroyed);
+        Assert.False(Store.HasCachedImage("x"));
+
+        // a closed screen tells the cache nothing: what it let go of is found within a second or so
+        widget.Texture = null;
+        _g.Step(90);
+        Assert.False(Store.HasCachedImage("held"));
+        Assert.True(held.IsDestroyed);
+        Assert.True(Store.HasCachedImage("y") && Store.HasCachedImage("z"));
     }
 }

@@ -152,13 +152,18 @@ public sealed class PictureGridTests : IDisposable
         Assert.Same(baked, RecordsWorld.Thumbnail(slots[1]));
         Assert.Equal(Green, RecordsWorld.Thumbnail(slots[0])!.GetPixel(0, 0));
 
-        // a hidden album's slots no longer listen
+        // a hidden album's slots no longer listen, and keep no photo in memory
         _w.Screens.HideUI<UICatAlbum>(true);
         var again = RecordsWorld.Picture(Red);
         Assert.True(_w.Finish(CaptureUtil.Instance.OverwriteImage(edited, again, true)));
         EventManager.Trigger(new SaveScreenShotEvent());
         _w.Step(3);
-        Assert.Same(baked, RecordsWorld.Thumbnail(slots[1]));
+        Assert.All(slots, s => Assert.Null(RecordsWorld.Thumbnail(s)));
+
+        // shown again, the album fills its slots with the photos as they are now
+        ShowAlbum(cat);
+        Assert.True(_w.Until(() => RecordsWorld.Thumbnail(slots[1]) != null));
+        Assert.Same(again, RecordsWorld.Thumbnail(slots[1]));
     }
 
     [Fact]

@@ -38,6 +38,17 @@ public partial class CaptureUtil
 
     readonly Dictionary<string, CacheInfo> cachedTextures = new(StringComparer.Ordinal);
 
+    // A decoded photo is 8 MB. Pictures no widget holds are kept only up to this many bytes, the most recently
+    // used first: going back to a grid of thumbnails reads no file again, while every photo the player ever
+    // looked at does not stay decoded for the rest of the session.
+    public const long unheldCacheBytes = 2L << 20;
+
+    const float TrimInterval = 1f;
+
+    readonly Dictionary<string, long> m_lastUse = new(StringComparer.Ordinal);
+    long m_useCount;
+    float m_nextTrim;
+
     // the last write started for each file: the next write of the same file waits for it
     readonly Dictionary<string, Task> m_pendingWrites = new(StringComparer.Ordinal);
 
@@ -96,8 +107,53 @@ public partial class CaptureUtil
     {
         texture.Name = TextureName(_filename);
         if (cachedTextures.TryGetValue(_filename, out var old) && !ReferenceEquals(old.Texture, texture)) old.Texture.Destroy();
-        cachedTextures[_filename] = new CacheInfo(texture, created);
+        Keep(_filename, new CacheInfo(texture, created));
     }
+
+    /// <summary>Stores the entry as the most recently used one and lets go of what no widget holds beyond the budget.</summary>
+    CacheInfo Keep(string _filename, CacheInfo info)
+    {
+        cachedTextures[_filename] = info;
+        Touch(_filename);
+        TrimUnheld(_filename);
+        return info;
+    }
+
+    void Touch(string _filename) => m_lastUse[_filename] = ++m_useCount;
+
+    protected override void Update()
+    {
+        // a screen that closes lets its pictures go without telling the cache, so what it held is looked at now and then
+        if (Time.UnscaledTime < m_nextTrim) return;
+        m_nextTrim = Time.UnscaledTime + TrimInterval;
+        TrimUnheld(null);
+    }
+
+    /// <summary>
+    /// Destroys the least recently used pictures that no raw image holds until those left unheld fit the
+    /// budget. A picture on a widget, shown or about to be, is never taken away from it; nor is
+    /// <paramref name="keep"/>, which its caller is about to hand out.
+    /// </summary>
+    void TrimUnheld(string? keep)
+    {
+        long total = 0;
+        foreach (var info in cachedTextures.Values) total += Bytes(info.Texture);
+        if (total <= unheldCacheBytes) return;
+        var held = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        foreach (var image in Engine.Core.SceneObject.FindObjectsOfType<Engine.UI.RawImage>(true))
+            if (image.Texture is { } t) held.Add(t);
+        var unheld = cachedTextures.Where(e => !held.Contains(e.Value.Texture)).OrderBy(e => m_lastUse.GetValueOrDefault(e.Key)).ToList();
+        var unheldBytes = unheld.Sum(e => Bytes(e.Value.Texture));
+        foreach (var (name, info) in unheld)
+        {
+            if (unheldBytes <= unheldCacheBytes) break;
+            if (name == keep) continue;
+            unheldBytes -= Bytes(info.Texture);
+            RemoveCache(name);
+        }
+    }
+
+    static long Bytes(Texture2D texture) => (long)texture.Width * texture.Height * 4;
 
     /// <summary>Writes on a worker after every earlier write of the same file, so they finish in the order they began.</summary>
     async Task WriteInOrder(string path, byte[] bytes)
@@ -160,9 +216,7 @@ public partial class CaptureUtil
         image.Name = TextureName(_fileName);
         image.Apply();
         yield return null;
-        var info = new CacheInfo(image, record.CreationTime);
-        cachedTextures[_fileName] = info;
-        callback(info);
+        callback(Keep(_fileName, new CacheInfo(image, record.CreationTime)));
     }
 
     static void Read(ReadRecord record)
@@ -225,7 +279,7 @@ public partial class CaptureUtil
             }
             image.Name = TextureName(_filename);
             image.Apply();
-            cachedTextures[_filename] = new CacheInfo(image, record.CreationTime);
+            Keep(_filename, new CacheInfo(image, record.CreationTime));
             return image;
         }
         catch (Exception ex)
@@ -239,8 +293,12 @@ public partial class CaptureUtil
     CacheInfo? LiveCached(string _filename)
     {
         if (!cachedTextures.TryGetValue(_filename, out var cached)) return null;
-        if (!cached.Texture.IsDestroyed) return cached;
-        cachedTextures.Remove(_filename);
+        if (!cached.Texture.IsDestroyed)
+        {
+            Touch(_filename);
+            return cached;
+        }
+        Forget(_filename);
         return null;
     }
 
@@ -251,13 +309,21 @@ public partial class CaptureUtil
 
     public void RemoveCache(string _filename)
     {
-        if (!cachedTextures.Remove(_filename, out var info)) return;
+        if (!cachedTextures.TryGetValue(_filename, out var info)) return;
+        Forget(_filename);
         info.Texture.Destroy();
+    }
+
+    void Forget(string _filename)
+    {
+        cachedTextures.Remove(_filename);
+        m_lastUse.Remove(_filename);
     }
 
     public void ClearAllCache()
     {
         foreach (var info in cachedTextures.Values) info.Texture.Destroy();
         cachedTextures.Clear();
+        m_lastUse.Clear();
     }
 }

@@ -70,6 +70,8 @@ public class UICamera : UIBase
             callback();
         }
         EventManager.UnSubscribe<SaveScreenShotEvent>(OnSaveScreenShotEvent);
+        // the closed screen keeps no photo in memory; it shows the latest again when it opens
+        if (Thumbnail is { } thumbnail && thumbnail.IsAlive()) thumbnail.Texture = null;
     }
 
     void OnSaveScreenShotEvent(SaveScreenShotEvent e) => ReloadLatestPhoto();

@@ -67,6 +67,8 @@ public abstract class UICatPictureSlot : UIComponent
     protected override void OnDisable()
     {
         EventManager.UnSubscribe<SaveScreenShotEvent>(OnSaveScreenShot);
+        // a hidden slot keeps no photo in memory; its grid fills it again when it shows
+        ShowNoPicture();
         base.OnDisable();
     }
 

@@ -32,6 +32,13 @@ public class UICatPreferenceArchiveSlot : UIComponent
         m_indexedActivatorList["Frame"]?.SetIndex(1);
     }
 
+    // a hidden row keeps no photo in memory; its grid fills it again when it shows
+    protected override void OnDisable()
+    {
+        SetPhoto(null);
+        base.OnDisable();
+    }
+
     void SetText(string name, string text)
     {
         if (m_textList[name] is { } label && label.IsAlive()) label.Text = text;
