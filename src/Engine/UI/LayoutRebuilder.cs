@@ -19,12 +19,17 @@ public static class LayoutRebuilder
         }
     }
 
+    // measuring may change the object it measures (a label made under a plain transform becomes a rect
+    // element when it first reads its width), so the walk goes by index rather than by enumerator
     static void CalculateInputs(SceneObject o, int axis)
     {
-        foreach (var child in o.Children)
+        for (var i = 0; i < o.Children.Count; i++)
+        {
+            var child = o.Children[i];
             if (child.ActiveSelf && !child.IsDestroyed) CalculateInputs(child, axis);
-        foreach (var c in o.Components)
-            if (c is ILayoutElement e and Behaviour { Enabled: true }) e.CalculateLayoutInput(axis);
+        }
+        for (var i = 0; i < o.Components.Count; i++)
+            if (o.Components[i] is ILayoutElement e and Behaviour { Enabled: true }) e.CalculateLayoutInput(axis);
     }
 
     // a controller may add components or children while it lays out (a list making its item views), so each

@@ -133,4 +133,20 @@ public class LayoutTests : IDisposable
         Assert.True(grower.Calls > 0);
         Assert.Equal(grower.Calls, c.SceneObject.Children.Count);
     }
+
+    [Fact]
+    public void A_label_that_turns_its_object_into_a_rect_while_measuring_does_not_break_the_rebuild()
+    {
+        var c = Container();
+        c.SceneObject.AddComponent<VerticalLayoutGroup>();
+        // made in code under a plain transform: the label becomes a rect element the first time it is measured
+        var plain = new Engine.Core.SceneObject("Caption");
+        plain.SetParent(c.SceneObject, false);
+        plain.AddComponent<Label>().Text = "하루";
+
+        LayoutRebuilder.RebuildImmediate(c);
+        LayoutRebuilder.RebuildImmediate(c);
+
+        Assert.IsType<RectTransform>(plain.Transform);
+    }
 }
