@@ -101,6 +101,8 @@ public sealed class SceneObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         c.InstanceId = Interlocked.Increment(ref _nextId);
+        // swapped now rather than on first use, which could fall inside a walk over this object's components
+        if (c.RequiredTransform is { } needed && !needed.IsInstanceOfType(Transform)) ReplaceTransform(needed);
         _components.Add(c);
         if (!IsTemplate && !Root.Dormant)
         {

@@ -19,8 +19,8 @@ public static class LayoutRebuilder
         }
     }
 
-    // measuring may change the object it measures (a label made under a plain transform becomes a rect
-    // element when it first reads its width), so the walk goes by index rather than by enumerator
+    // an element may add to its object or its children while it measures, so the walk goes by index rather
+    // than by enumerator, and what was added is measured in the same pass
     static void CalculateInputs(SceneObject o, int axis)
     {
         for (var i = 0; i < o.Children.Count; i++)

@@ -134,19 +134,49 @@ public class LayoutTests : IDisposable
         Assert.Equal(grower.Calls, c.SceneObject.Children.Count);
     }
 
+    sealed class MeasuringGrower : Engine.Core.Behaviour, ILayoutElement
+    {
+        public int Calls;
+
+        public void CalculateLayoutInput(int axis)
+        {
+            // what a text does when it first needs a helper to measure itself
+            if (Calls++ == 0) SceneObject.AddComponent<LayoutElement>();
+        }
+
+        public float GetMinSize(int axis) => 0;
+        public float GetPreferredSize(int axis) => 10;
+        public float GetFlexibleSize(int axis) => 0;
+    }
+
     [Fact]
-    public void A_label_that_turns_its_object_into_a_rect_while_measuring_does_not_break_the_rebuild()
+    public void An_element_that_adds_to_its_object_while_measuring_does_not_break_the_rebuild()
     {
         var c = Container();
         c.SceneObject.AddComponent<VerticalLayoutGroup>();
-        // made in code under a plain transform: the label becomes a rect element the first time it is measured
         var plain = new Engine.Core.SceneObject("Caption");
         plain.SetParent(c.SceneObject, false);
-        plain.AddComponent<Label>().Text = "하루";
+        var grower = plain.AddComponent<MeasuringGrower>();
 
         LayoutRebuilder.RebuildImmediate(c);
         LayoutRebuilder.RebuildImmediate(c);
+
+        Assert.Equal(4, grower.Calls);
+        Assert.Single(plain.GetComponents<LayoutElement>());
+    }
+
+    [Fact]
+    public void A_plain_object_becomes_a_rect_element_as_soon_as_an_interface_behaviour_is_added_keeping_its_pose()
+    {
+        var plain = new Engine.Core.SceneObject("Caption");
+        plain.SetParent(Container().SceneObject, false);
+        plain.Transform.LocalPosition = new Vector3(3, 4, 0);
+        var before = plain.Components.Count;
+
+        plain.AddComponent<Label>();
 
         Assert.IsType<RectTransform>(plain.Transform);
+        Assert.Equal(new Vector3(3, 4, 0), plain.Transform.LocalPosition);
+        Assert.Equal(before + 1, plain.Components.Count);
     }
 }
