@@ -16,17 +16,20 @@ if (!game.Boot())
     return 1;
 }
 var soak = new Soak(game, seed);
-// start-up ends when the screens a player opens in the first minutes are loaded and the caches are warm
+// start-up ends when the screens a player opens in the first minutes are loaded and the caches are warm: five
+// minutes of random play, then a look at every screen two taps from the main screen, since the screen manager
+// keeps each screen it has loaded and a screen first opened late would otherwise read as growth
 const long WarmUp = 18_000;
-ok = soak.Run(WarmUp) && soak.Home();
+ok = soak.Run(WarmUp) && soak.Tour() && soak.Home();
 var startMemory = Held();
 var clock = Stopwatch.StartNew();
-Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up and {WarmUp} frames of play {startMemory / 1e6:F1} MB " +
+Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up, {WarmUp} frames of play and a look at every screen " +
+    $"({soak.Frames} frames in all) {startMemory / 1e6:F1} MB " +
     $"(working set {WorkingSet() / 1e6:F0} MB)");
 const long Slice = 18_000;
-for (var done = WarmUp; ok && done < frames; done += Slice)
+while (ok && soak.Frames < frames)
 {
-    ok = soak.Run(Math.Min(Slice, frames - done)) && soak.Home();
+    ok = soak.Run(Math.Min(Slice, frames - soak.Frames)) && soak.Home();
     Console.WriteLine($"  {soak.Frames} frames, {soak.Steps} steps, {soak.Checks} checks, {soak.FocusSaves} focus saves, " +
         $"{soak.WaysHome} ways home, {soak.DaysPassed} days; managed heap {Held() / 1e6:F1} MB, working set {WorkingSet() / 1e6:F0} MB; " +
         $"{clock.Elapsed.TotalSeconds:F0} s");

@@ -82,6 +82,45 @@ public sealed class Soak
         return Fault == null;
     }
 
+    /// <summary>
+    /// A first look around, as a new player takes one: from the main screen each button that shows is tapped
+    /// once, and on the screen it opens each button once more, back home after each. The screens a player
+    /// reaches in two taps are loaded and kept by the screen manager from then on, so memory taken after the
+    /// tour is the game's settled size rather than the size before its screens were first opened.
+    /// </summary>
+    public bool Tour()
+    {
+        GoHome();
+        foreach (var first in ButtonPaths())
+        {
+            if (Fault != null) break;
+            if (!TapPath(first)) continue;
+            foreach (var second in ButtonPaths())
+            {
+                if (Fault != null || !TapPath(second)) break;
+                GoHome();
+                if (Fault != null || !TapPath(first)) break;
+            }
+            if (Fault == null) GoHome();
+        }
+        return Fault == null;
+    }
+
+    List<string> ButtonPaths() => _d.HittableButtons().Select(b => PathOf(b.SceneObject)).Distinct().ToList();
+
+    /// <summary>Taps the button of that path if one shows, then looks for a second; false when none showed.</summary>
+    bool TapPath(string path)
+    {
+        var button = _d.HittableButtons().FirstOrDefault(b => PathOf(b.SceneObject) == path);
+        if (button == null) return false;
+        Steps++;
+        Note("tour " + path);
+        _d.TapWidget(button.SceneObject);
+        _d.Seconds(1);
+        Check();
+        return Fault == null;
+    }
+
     /// <summary>The seed, the step and the last steps taken, to play the fault again.</summary>
     public string Report() =>
         $"seed {Seed}, step {Steps}, frame {Frames}: {Fault}\nlast steps:\n  " + string.Join("\n  ", _recent);
