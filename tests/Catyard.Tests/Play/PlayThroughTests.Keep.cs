@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Catyard.Play;
 using Engine.Core;
 using Engine.UI;
 using User;
@@ -19,10 +21,6 @@ public partial class PlayThroughTests
     partial void KeepACat(Road road)
     {
         var d = road.D;
-
-        // no cat has asked to be adopted: say why instead of waiting for an offer that cannot come
-        output.WriteLine("not reached: adopting and naming a cat, because no step of the cats' action table leads into the adoption offer, "
-            + "and a cat is only ready for it once every field, the empty room included, has a cat at home");
 
         // a photo of the view goes into the consensus cat's album and opens the editor on it
         Assert.True(d.RunUntil(() => Cat?.Profile != null, 10), "a cat to photograph");
@@ -108,5 +106,113 @@ public partial class PlayThroughTests
         road.Tap("UIYardMain/Home", "back to the yard");
         EnterField(road, Constants.DEFAULT_FIELD_ID);
         road.Home();
+    }
+
+    /// <summary>
+    /// Plays with the yard's cat until it is ready to be adopted (the clock moved past each rest that follows a
+    /// full run of liked care), waits for its offer, answers yes and names it.
+    /// </summary>
+    partial void AdoptACat(Road road)
+    {
+        var d = road.D;
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        if (Cat is not { Profile: { } profile } cat)
+        {
+            output.WriteLine("not reached: adopting a cat, because the yard has no cat");
+            return;
+        }
+        var yard = UserDetails.UserField.Get(Constants.DEFAULT_FIELD_ID)!;
+        var atHome = UserDetails.UserCatProfiles.GetProfilesByFieldID(yard.Key).Count(p => p.Location == CatLocation.InField);
+        bool Ready() => profile.TrustLevel == CatTrustLevel.WideOpen
+            && profile.ClosenessLevel >= profile.Data.AdoptionRequirement_ClosenessLevel
+            && profile.m_mood >= profile.Data.AdoptionRequirement_Mood
+            && yard.m_happinessIndexPoint >= profile.Data.AdoptionRequirement_HappinessIndex_Ratio * atHome * Constants.ADOPTION_CAT_HAPPY_GAUGE;
+        var plays = 0;
+        while (!Ready() && plays < 60)
+        {
+            if (profile.m_preferredActionCooldown > TimeManager.Instance.UtcNow)
+                d.MoveClock(profile.m_preferredActionCooldown - TimeManager.Instance.UtcNow + TimeSpan.FromSeconds(1));
+            if (!Screens.IsShowUI<UICatCare>())
+            {
+                road.Tap("UIYardMain/CatCare", "care");
+                road.Shows<UICatCare>();
+            }
+            Assert.True(d.RunUntil(() => cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked() && Screens.IsShowUI<UICatCare>(), 40), "the cat sits on its spot");
+            road.Tap("TabPlay", "play tab");
+            road.Tap("PlayMenu/Play", "toy list");
+            var trust = profile.Trust;
+            Assert.True(road.TapNamed("Touchable"), "a toy row shows");
+            Assert.True(d.RunUntil(() => profile.Trust > trust, 40), "the cat played and trusts more");
+            plays++;
+        }
+        output.WriteLine($"adoption: {plays} plays to be ready in {started.Elapsed.TotalSeconds:F1} s (trust {profile.Trust}, closeness level {profile.ClosenessLevel}, yard happiness {yard.m_happinessIndexPoint})");
+        road.Home();
+        Assert.True(d.RunUntil(() => cat.CurrentAction is CatAdoptAction, 1200), "the cat came to ask to be adopted; doing " + cat.CurrentAction?.ActionName);
+        output.WriteLine($"adoption: offered after {started.Elapsed.TotalSeconds:F1} s");
+        // the offer floats over the cat's head once it has walked to the spot
+        Button? offer = null;
+        Assert.True(d.RunUntil(() => (offer = SceneObject.FindObjectsOfType<UIAdoptArticle>().Where(a => a.IsActiveAndEnabled)
+            .SelectMany(a => a.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.Name == "Icon" && d.IsHittable(b.SceneObject))) != null, 30), "the adoption offer shows over the cat");
+        Assert.True(d.TapWidget(offer!), "the adoption offer");
+        road.Tap("Positive", "yes, adopt now");
+        var naming = road.Shows<UIAdoptionConfirm>();
+        const string name = "나비";
+        d.TapWidget(naming.m_input!);
+        d.Type(name);
+        road.Tap("UIAdoptionConfirm/Panel/Confirm", "name it");
+        EnterField(road, Constants.DEFAULT_ROOM_ID);
+        Assert.Equal(2, profile.m_adopt);
+        Assert.Equal(name, profile.m_name);
+        Done("adopted a cat and named it");
+        output.WriteLine($"adoption: done in {started.Elapsed.TotalSeconds:F1} s");
+        road.Home();
+    }
+
+    /// <summary>
+    /// What a second start rightly changes in the records it finds, taken out of both sides of the comparison.
+    /// With no cat left courting after an adoption, the start meets a new one (its profile and its record).
+    /// And each start takes happiness from the fields for the hours since the last start, which counts the
+    /// hours the play moved the clock on past the care's rests.
+    /// </summary>
+    sealed class StartChanges
+    {
+        const string Profiles = "CatProfileContainer";
+        readonly HashSet<int> _met;
+        readonly bool _metAny;
+        readonly bool _happinessFell;
+
+        public StartChanges(Dictionary<string, string> beforeQuit, Dictionary<string, string> afterStart, TimeSpan clockShift)
+        {
+            var before = CatIDs(SaveReadBack.Content(beforeQuit.GetValueOrDefault(Profiles)));
+            _met = CatIDs(SaveReadBack.Content(afterStart.GetValueOrDefault(Profiles)));
+            _met.ExceptWith(before);
+            _metAny = _met.Count > 0;
+            _happinessFell = TableDataManager.Instance.m_tableFieldhappinessindex.Values.Any(r => r.Hour <= clockShift.TotalHours);
+        }
+
+        static (string Head, JsonNode? Json) Split(string content)
+        {
+            var bar = content.IndexOf('|', content.IndexOf('|') + 1);
+            return (content[..(bar + 1)], JsonNode.Parse(content[(bar + 1)..]));
+        }
+
+        static HashSet<int> CatIDs(string? content) => content == null ? new()
+            : Split(content).Json?["m_localDatas"]?.AsArray().Select(c => (int)c!["m_id"]!).ToHashSet() ?? new();
+
+        public string? AsLeft(string key, string? content)
+        {
+            if (content == null) return null;
+            if (_metAny && key.StartsWith("CatRecordPrefs-", StringComparison.Ordinal)) return null;
+            if (key == Profiles && _metAny)
+            {
+                var (head, json) = Split(content);
+                var cats = json!["m_localDatas"]!.AsArray();
+                foreach (var cat in cats.Where(c => _met.Contains((int)c!["m_id"]!)).ToList()) cats.Remove(cat);
+                content = head + json.ToJsonString();
+            }
+            if (key == "FieldContainer" && _happinessFell)
+                content = System.Text.RegularExpressions.Regex.Replace(content, @"""m_happinessIndexPoint"":-?[0-9]+", @"""m_happinessIndexPoint"":0");
+            return content;
+        }
     }
 }

@@ -150,6 +150,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         return true;
     }
 
+    partial void AdoptACat(Road road);
+
     void Done(string step)
     {
         _done.Add(step);
@@ -244,6 +246,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 MakeAHome(road);
                 // the season pass, when the play above has earned its first level's points
                 passClaimed = ClaimFirstPassLevel(road);
+                // last, since the adopted cat leaves the yard for the room until the next start
+                AdoptACat(road);
                 Assert.Empty(game.Errors);
 
                 game.World.NotifyFocus(false);
@@ -260,10 +264,11 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 var afterStart = SaveReadBack.Records(SaveReadBack.PathIn(dir));
                 // the thought-peek cooldown runs down with the frames the second start has played, and each start
                 // stamps its own time as the last play (the same second only while nothing moved the clock on)
-                static string? Still(string? wrapper) => SaveReadBack.Content(wrapper) is { } c
+                var start = new StartChanges(beforeQuit, afterStart, clockShift);
+                string? Still(string key, string? wrapper) => start.AsLeft(key, SaveReadBack.Content(wrapper)) is { } c
                     ? System.Text.RegularExpressions.Regex.Replace(c, @"""(m_thought_peek_cooldown|m_lastPlayTime)"":[0-9.]+", "") : null;
                 var changed = beforeQuit.Keys.Union(afterStart.Keys)
-                    .Where(k => Still(beforeQuit.GetValueOrDefault(k)) != Still(afterStart.GetValueOrDefault(k))).ToList();
+                    .Where(k => Still(k, beforeQuit.GetValueOrDefault(k)) != Still(k, afterStart.GetValueOrDefault(k))).ToList();
                 foreach (var key in changed) output.WriteLine($"{key}:\n  before {SaveReadBack.Content(beforeQuit.GetValueOrDefault(key))}\n  after  {SaveReadBack.Content(afterStart.GetValueOrDefault(key))}");
                 Assert.Empty(changed);
                 Assert.Empty(again.Errors);
