@@ -23,6 +23,8 @@ sealed unsafe class ScenePass : IDisposable
     /// </summary>
     readonly LitProgram _textured, _plain;
     readonly Program _hull;
+    readonly LitProgram[] _lits;
+    readonly Program[] _programs;
     /// <summary>How see-through a ghost is, whatever its tint.</summary>
     const float GhostAlpha = 0.55f;
 
@@ -78,6 +80,8 @@ sealed unsafe class ScenePass : IDisposable
         _textured = new LitProgram(RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment));
         _plain = new LitProgram(RL.Raylib.LoadShaderFromMemory(LitShader.Untextured(LitShader.Vertex), LitShader.Untextured(LitShader.Fragment)));
         _hull = new Program(RL.Raylib.LoadShaderFromMemory(LitShader.HullVertex, LitShader.HullFragment));
+        _lits = [_textured, _plain];
+        _programs = [_textured, _plain, _hull];
         _outlineWidth = RL.Raylib.GetShaderLocation(_hull.Shader, "outlineWidth");
         _outlineColor = RL.Raylib.GetShaderLocation(_hull.Shader, "outlineColor");
         _perVertex = RL.Raylib.GetShaderLocation(_hull.Shader, "perVertex");
@@ -186,13 +190,10 @@ sealed unsafe class ScenePass : IDisposable
     /// </summary>
     float BoxTolerance(Vector3 min, Vector3 max)
     {
-        var near = float.MaxValue;
+        var least = float.MaxValue;
         for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            near = MathF.Min(near, Vector4.Transform(new Vector4(corner, 1), _toClip).W);
-        }
-        return near <= 0 ? 0 : PixelTolerance * near * _worldPerPixel;
+            least = MathF.Min(least, Tolerance(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z)));
+        return least;
     }
 
     void DrawMesh(Mesh mesh, Material material, Matrix4x4 drawMatrix, bool mergedOutlines = false)
@@ -349,7 +350,7 @@ sealed unsafe class ScenePass : IDisposable
         var light = scene.MainLight;
         var dir = light != null ? light.Transform.Forward : DefaultLightDirection;
         var color = light != null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity) : new Color(1f, 0.97f, 0.92f);
-        foreach (var lit in new[] { _textured, _plain })
+        foreach (var lit in _lits)
         {
             SetVector(lit, lit.LightDir, dir);
             SetVector(lit, lit.LightColor, new Vector3(color.R, color.G, color.B) * 0.45f);
@@ -361,7 +362,7 @@ sealed unsafe class ScenePass : IDisposable
         var eye = camera.Transform.Position;
         var far = camera.FarClipPlane;
         var range = new Vector2(MathF.Min(14f, far * 0.5f), MathF.Min(45f, far));
-        foreach (var program in new[] { _textured, _plain, _hull })
+        foreach (var program in _programs)
         {
             RL.Raylib.SetShaderValue(program.Shader, program.FogColor, &fog, RL.ShaderUniformDataType.Vec3);
             RL.Raylib.SetShaderValue(program.Shader, program.ViewPos, &eye, RL.ShaderUniformDataType.Vec3);

@@ -38,6 +38,14 @@ public class UICatManagement : UIBase
 
     public override void OnRefresh() => UpdateRoster();
 
+    /// <summary>A cat back in its room: it shows up there at once when that room is the one open, and the save keeps it.</summary>
+    public static void BringIn(CatProfile cat)
+    {
+        cat.Location = CatLocation.InField;
+        if (cat.m_fieldID == CurrentFieldID) UIYardMain.CurrentField?.Spawn(cat);
+        UserDetails.Save();
+    }
+
     /// <summary>The field the player is in, 0 while none is loaded.</summary>
     public static int CurrentFieldID => SharedBehaviour.Get<FieldManager>() is { } manager && manager.IsAlive() ? manager.FieldID : 0;
 

@@ -70,9 +70,7 @@ public class UICatManagementSlot : UIComponent
             Notice.AddWarning("CAT_ADOPTION_ROOM_MANAGE_08");
             return;
         }
-        profile.Location = CatLocation.InField;
-        if (profile.m_fieldID == UICatManagement.CurrentFieldID) UIYardMain.CurrentField?.Spawn(profile);
-        UserDetails.Save();
+        UICatManagement.BringIn(profile);
         UIManager.Instance.Refresh<UICatManagement>();
     }
 

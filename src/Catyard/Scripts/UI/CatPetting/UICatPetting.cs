@@ -211,12 +211,7 @@ public class UICatPetting : UIBase
     public void OnClickReturn() => OnPettingEndEvent?.Invoke(m_swipeCount);
 
     /// <summary>The back key ends the petting as "Return" does: the close button stands aside while the cat is petted.</summary>
-    public override bool AndroidFunc_GoBack()
-    {
-        if (UnderABox()) return false;
-        OnClickReturn();
-        return true;
-    }
+    public override bool AndroidFunc_GoBack() => GoBackBy(OnClickReturn);
 
     /// <summary>The back key or the close button end the petting as "Return" does, so the petting action is told.</summary>
     public override void HideByNavigation()

@@ -115,9 +115,7 @@ public class UIFriendsHomeSlot : UIComponent
         if (Refused(key)) return;
         var catID = Homes.Get(key)!.m_catID;
         if (!Homes.TakeSlot(key) || UserDetails.UserCatProfiles.GetProfile(catID) is not { } cat) return;
-        cat.Location = CatLocation.InField;
-        if (cat.m_fieldID == UICatManagement.CurrentFieldID) UIYardMain.CurrentField?.Spawn(cat);
-        UserDetails.Save();
+        UICatManagement.BringIn(cat);
         UIManager.Instance.Refresh<UIFriendsHome>();
     }
 

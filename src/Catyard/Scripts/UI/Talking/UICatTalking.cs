@@ -148,10 +148,5 @@ public class UICatTalking : UIBase
     public void OnClickReturn() => MonoSingleton<UIManager>.Instance.HideUI<UICatTalking>(true);
 
     /// <summary>The back key closes the dialog as "Return" does: the close button stands aside while the cat listens.</summary>
-    public override bool AndroidFunc_GoBack()
-    {
-        if (UnderABox()) return false;
-        OnClickReturn();
-        return true;
-    }
+    public override bool AndroidFunc_GoBack() => GoBackBy(OnClickReturn);
 }

@@ -47,7 +47,7 @@ public class CatAdoptAction : CatActionBase
         var locomotion = m_catBrain.m_locomotion!;
         // a walk cancelled under the cat (or no spot to walk to) still ends in the question; a spot the cat
         // cannot reach ends the walk where its path ends
-        if (!locomotion.Process() && (locomotion.IsExecuting() || locomotion.HasQueuedLocomotions())) return;
+        if (!locomotion.ProcessUntilIdle()) return;
         m_arrived = true;
         if (CatActionSteps.GetActionID(m_catBrain) != ActionID) CatActionSteps.FireAction(m_catBrain, ActionID);
         UIFloating.Show(FloatingType.Adopt, new UIFloatingArticle.FloatingArticleArgument(m_catBrain.HeadUpTf, OfThisRun(OnIcon)));

@@ -63,7 +63,7 @@ public class CatPresentAction : CatActionBase
             return;
         }
         // a walk cut short (or no spot to walk to) still ends in the present being set down
-        IsArrived = locomotion.Process() || (!locomotion.IsExecuting() && !locomotion.HasQueuedLocomotions());
+        IsArrived = locomotion.ProcessUntilIdle();
         if (!IsArrived) return;
         if (!m_listening)
         {

@@ -78,12 +78,7 @@ public class CatRunawayAction : CatActionBase
         return (t.Position, Mathx.Normalize(t.Forward with { Y = 0 }));
     }
 
-    /// <summary>True once the queued walk is over, however it ended.</summary>
-    bool Walked()
-    {
-        var locomotion = m_catBrain.m_locomotion!;
-        return locomotion.Process() || (!locomotion.IsExecuting() && !locomotion.HasQueuedLocomotions());
-    }
+    bool Walked() => m_catBrain.m_locomotion!.ProcessUntilIdle();
 
     public override void Update()
     {

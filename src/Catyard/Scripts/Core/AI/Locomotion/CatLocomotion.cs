@@ -155,6 +155,9 @@ public class CatLocomotion : Behaviour
 
     public bool HasQueuedLocomotions() => m_executionQueue != null && m_executionQueue.Count > 0;
 
+    /// <summary>Steps the queued walk; true once it is over, however it ended (arrived, cut short or never queued).</summary>
+    public bool ProcessUntilIdle() => Process() || (!IsExecuting() && !HasQueuedLocomotions());
+
     /// <summary>True while the action layer rests, so a step may animate the whole body.</summary>
     public bool IsActionLayerAtRest() =>
         m_controller.IsMissing() || m_controller!.GetCurrentStateInfo(ActionLayer).NameHash == ActionLayerDefaultHashID;

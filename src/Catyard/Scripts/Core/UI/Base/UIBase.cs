@@ -85,6 +85,14 @@ public class UIBase : UIComponent
     /// <summary>Whether a box is up over the screens: the back key is its answer before any screen below may take it.</summary>
     protected static bool UnderABox() => UIManager.Instance.HasAnyShowUI(UIManager.Instance.m_popupCanvas);
 
+    /// <summary>The back key as a screen's own return, for screens whose close button stands aside; a box over it answers first.</summary>
+    protected static bool GoBackBy(Action onReturn)
+    {
+        if (UnderABox()) return false;
+        onReturn();
+        return true;
+    }
+
     /// <summary>The close button or the back key closed the screen; screens whose closing applies a rule do it here.</summary>
     public virtual void HideByNavigation() => Hide();
 
