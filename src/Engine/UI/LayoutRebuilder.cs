@@ -32,15 +32,24 @@ public static class LayoutRebuilder
             if (o.Components[i] is ILayoutElement e and Behaviour { Enabled: true }) e.CalculateLayoutInput(axis);
     }
 
-    // a controller may add components or children while it lays out (a list making its item views), so each
-    // pass walks a copy and what was added is laid out from the next rebuild
+    // a controller may add or remove components or children while it lays out (a list making or dropping its
+    // item views), so each pass walks by index up to the count it started with, and what was added is laid out
+    // from the next rebuild; walking the lists themselves spares a copy of every list on every frame
     static void SetLayouts(SceneObject o, int axis)
     {
-        foreach (var c in o.Components.ToArray())
-            if (c is ContentSizeFitter { Enabled: true } f) f.SetLayout(axis);
-        foreach (var c in o.Components.ToArray())
-            if (c is ILayoutController controller and Behaviour { Enabled: true } and not ContentSizeFitter) controller.SetLayout(axis);
-        foreach (var child in o.Children.ToArray())
+        var components = o.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+            if (components[i] is ContentSizeFitter { Enabled: true } f) f.SetLayout(axis);
+        count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+            if (components[i] is ILayoutController controller and Behaviour { Enabled: true } and not ContentSizeFitter) controller.SetLayout(axis);
+        var children = o.Children;
+        count = children.Count;
+        for (var i = 0; i < count && i < children.Count; i++)
+        {
+            var child = children[i];
             if (child.ActiveSelf && !child.IsDestroyed) SetLayouts(child, axis);
+        }
     }
 }

@@ -134,6 +134,23 @@ public class LayoutTests : IDisposable
         Assert.Equal(grower.Calls, c.SceneObject.Children.Count);
     }
 
+    sealed class LeavingController : Engine.Core.Behaviour, ILayoutController
+    {
+        // what an item view does when its list takes it back while the canvas is being laid out
+        public void SetLayout(int axis) => SceneObject.SetParent(null, false);
+    }
+
+    [Fact]
+    public void Children_that_leave_their_parent_while_laying_out_do_not_break_the_rebuild()
+    {
+        var c = Container();
+        for (var i = 0; i < 3; i++) _f.Element("Item" + i, c, Vector2.Zero, new Vector2(10, 10)).SceneObject.AddComponent<LeavingController>();
+
+        LayoutRebuilder.RebuildImmediate(c);
+
+        Assert.Empty(c.SceneObject.Children);
+    }
+
     sealed class MeasuringGrower : Engine.Core.Behaviour, ILayoutElement
     {
         public int Calls;
