@@ -47,6 +47,10 @@ public partial class CaptureUtil
 
     readonly Dictionary<string, long> m_lastUse = new(StringComparer.Ordinal);
     long m_useCount;
+
+    // the size each entry had when it was stored, and their sum, so the budget is checked without a walk of the cache
+    readonly Dictionary<string, long> m_entryBytes = new(StringComparer.Ordinal);
+    long m_cachedBytes;
     float m_nextTrim;
 
     // the last write started for each file: the next write of the same file waits for it
@@ -113,7 +117,11 @@ public partial class CaptureUtil
     /// <summary>Stores the entry as the most recently used one and lets go of what no widget holds beyond the budget.</summary>
     CacheInfo Keep(string _filename, CacheInfo info)
     {
+        Forget(_filename);
         cachedTextures[_filename] = info;
+        var bytes = Bytes(info.Texture);
+        m_entryBytes[_filename] = bytes;
+        m_cachedBytes += bytes;
         Touch(_filename);
         TrimUnheld(_filename);
         return info;
@@ -136,19 +144,17 @@ public partial class CaptureUtil
     /// </summary>
     void TrimUnheld(string? keep)
     {
-        long total = 0;
-        foreach (var info in cachedTextures.Values) total += Bytes(info.Texture);
-        if (total <= unheldCacheBytes) return;
+        if (m_cachedBytes <= unheldCacheBytes) return;
         var held = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
         foreach (var image in Engine.Core.SceneObject.FindObjectsOfType<Engine.UI.RawImage>(true))
             if (image.Texture is { } t) held.Add(t);
         var unheld = cachedTextures.Where(e => !held.Contains(e.Value.Texture)).OrderBy(e => m_lastUse.GetValueOrDefault(e.Key)).ToList();
-        var unheldBytes = unheld.Sum(e => Bytes(e.Value.Texture));
-        foreach (var (name, info) in unheld)
+        var unheldBytes = unheld.Sum(e => m_entryBytes[e.Key]);
+        foreach (var (name, _) in unheld)
         {
             if (unheldBytes <= unheldCacheBytes) break;
             if (name == keep) continue;
-            unheldBytes -= Bytes(info.Texture);
+            unheldBytes -= m_entryBytes[name];
             RemoveCache(name);
         }
     }
@@ -318,6 +324,7 @@ public partial class CaptureUtil
     {
         cachedTextures.Remove(_filename);
         m_lastUse.Remove(_filename);
+        if (m_entryBytes.Remove(_filename, out var bytes)) m_cachedBytes -= bytes;
     }
 
     public void ClearAllCache()
@@ -325,5 +332,7 @@ public partial class CaptureUtil
         foreach (var info in cachedTextures.Values) info.Texture.Destroy();
         cachedTextures.Clear();
         m_lastUse.Clear();
+        m_entryBytes.Clear();
+        m_cachedBytes = 0;
     }
 }
