@@ -152,6 +152,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
 
     partial void AdoptACat(Road road);
 
+    partial void ManageTheRoomsCats(Road road);
+
     void Done(string step)
     {
         _done.Add(step);
@@ -246,8 +248,11 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 MakeAHome(road);
                 // the season pass, when the play above has earned its first level's points
                 passClaimed = ClaimFirstPassLevel(road);
-                // last, since the adopted cat leaves the yard for the room until the next start
+                // last of the yard's play: the adopted cat moves into the room for good, and the yard courts no new
+                // cat until the next start
                 AdoptACat(road);
+                // the adopted cat in its room: storage, and a stay at a friend's home
+                ManageTheRoomsCats(road);
                 Assert.Empty(game.Errors);
 
                 game.World.NotifyFocus(false);
