@@ -59,19 +59,20 @@ public class UICatManagement : UIBase
 
     void UpdateRoster()
     {
-        var fieldID = CurrentFieldID;
-        var profiles = UserDetails.UserCatProfiles.GetProfilesByFieldID(fieldID);
+        var profiles = UserDetails.UserCatProfiles.GetProfilesByFieldID(CurrentFieldID);
         m_datas.Clear();
         m_datas.AddRange(profiles.Where(p => p.Location == CatLocation.InField));
+        // the roster is the room's cats and then its storage: the first part counts as active, all of it as held
+        var activeCount = m_datas.Count;
         m_datas.AddRange(profiles.Where(p => p.Location == CatLocation.InStorage));
         m_totalSize = m_datas.Count;
         if (m_loopListView.IsAlive()) m_loopListView!.SetItemCount(m_totalSize, true);
         // a room nobody lives in yet says so rather than showing a blank panel
         GameUtil.SetActive(m_textList["Empty"]?.SceneObject, m_totalSize == 0);
         if (m_textList["ActiveCats"] is { } active)
-            active.Text = Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_01", ActiveCount(fieldID), Constants.ROOM_CAT_ACTIVE_COUNT);
+            active.Text = Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_01", activeCount, Constants.ROOM_CAT_ACTIVE_COUNT);
         if (m_textList["MaxCats"] is { } held)
-            held.Text = Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_10", HeldCount(fieldID), Constants.ROOM_CAT_MAX_COUNT);
+            held.Text = Localization.GetText("CAT_ADOPTION_ROOM_MANAGE_10", m_totalSize, Constants.ROOM_CAT_MAX_COUNT);
     }
 
     public void OnClickFriendsHome()
