@@ -93,6 +93,28 @@ public sealed class PresentActionTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_this_cats_carrying_pose_hands_the_present_over_at_once_and_another_animators_does_not()
+    {
+        using var g = new MouseGameWorld(_root);
+        Record.m_hasReceivedToday = true;
+        var cat = BringPresent(g);
+        // only the notifications sent below reach the action
+        cat.GetComponent<AnimatorExitEvent>()!.Enabled = false;
+        Assert.True(g.RunUntil(() => cat.CurrentAction is CatPresentAction { IsArrived: true }, 25));
+
+        EventManager.Trigger(new AnimatorStateExitEvent(CatPresentAction.CarryExitName, null));
+        EventManager.Trigger(new AnimatorStateExitEvent("Present", cat.m_controller));
+        g.Wait(0.1f);
+        Assert.Null(OpenBox());
+
+        EventManager.Trigger(new AnimatorStateExitEvent(CatPresentAction.CarryExitName, cat.m_controller));
+        g.Wait(0.1f);
+        Assert.NotNull(OpenBox());
+        Assert.IsType<CatPresentAction>(cat.CurrentAction);
+        Assert.DoesNotContain(g.P.Warnings, l => l.StartsWith("[Present]"));
+    }
+
+    [Fact]
     public void A_carrying_pose_that_never_reports_its_end_still_hands_the_present_over()
     {
         using var g = new MouseGameWorld(_root);

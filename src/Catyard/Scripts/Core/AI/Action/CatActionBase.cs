@@ -9,6 +9,8 @@ public abstract class CatActionBase : ICatAction
 {
     protected readonly CatBrain m_catBrain;
     bool m_subscribed;
+    string? m_exitName;
+    bool m_exitCompletes;
     int m_run;
     bool m_importantOpen;
 
@@ -115,8 +117,14 @@ public abstract class CatActionBase : ICatAction
 
     protected void LogState(string step) => Log.Info("[" + ActionName + "] 상태 " + step);
 
-    protected void ListenForExits()
+    /// <summary>
+    /// Listens for the end of this cat's animation of <paramref name="exitName"/> (the action's own name when
+    /// none is given); <paramref name="completes"/> says whether that end completes the action or only moves it on.
+    /// </summary>
+    protected void ListenForExits(string? exitName = null, bool completes = true)
     {
+        m_exitName = exitName;
+        m_exitCompletes = completes;
         if (m_subscribed) return;
         EventManager.Subscribe<AnimatorStateExitEvent>(OnAnimatorStateExit);
         m_subscribed = true;
@@ -132,15 +140,18 @@ public abstract class CatActionBase : ICatAction
     void OnAnimatorStateExit(AnimatorStateExitEvent e)
     {
         // only this cat's own animation can end this cat's action
-        if (e.m_actionName != ActionName || !m_catBrain.IsOwnAnimator(e) || HoldsPastStateExit) return;
-        IsComplete = true;
-        Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
+        if (e.m_actionName != (m_exitName ?? ActionName) || !m_catBrain.IsOwnAnimator(e) || HoldsPastStateExit) return;
+        if (m_exitCompletes)
+        {
+            IsComplete = true;
+            Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
+        }
         OnStateMachineExit();
     }
 
     /// <summary>While true, the end of this cat's animation of the action's name does not end the action.</summary>
     protected virtual bool HoldsPastStateExit => false;
 
-    /// <summary>Runs when this cat's animation of the action's own name has ended.</summary>
+    /// <summary>Runs when this cat's animation that the action listens for has ended.</summary>
     protected virtual void OnStateMachineExit() { }
 }

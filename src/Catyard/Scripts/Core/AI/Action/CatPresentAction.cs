@@ -14,7 +14,6 @@ public class CatPresentAction : CatActionBase
     /// <summary>A carrying pose whose end never reports is taken as over after this long, so the present is still handed over.</summary>
     const float CarryWait = 6f;
 
-    bool m_listening;
     bool m_handedOver;
     float m_carrying;
 
@@ -65,27 +64,20 @@ public class CatPresentAction : CatActionBase
         // a walk cut short (or no spot to walk to) still ends in the present being set down
         IsArrived = locomotion.ProcessUntilIdle();
         if (!IsArrived) return;
-        if (!m_listening)
-        {
-            EventManager.Subscribe<AnimatorStateExitEvent>(OnStateMachineExit);
-            m_listening = true;
-        }
+        // the carrying pose's end hands the present over; the box's closing, not the pose, ends the action
+        ListenForExits(CarryExitName, completes: false);
         CatActionSteps.FireAction(m_catBrain, (int)LocomotionEnums.ActionID.Carry);
         UIStatusEmojiArticle.Show(m_catBrain.HeadUpTf, "CAT_PRSENT");
     }
 
-    public void OnStateMachineExit(AnimatorStateExitEvent e)
-    {
-        if (e.m_actionName != CarryExitName || !m_catBrain.IsOwnAnimator(e)) return;
-        HandOver();
-    }
+    protected override void OnStateMachineExit() => HandOver();
 
     /// <summary>Once per run: the pouch is set down and the field's waiting present goes to this cat; the box's closing ends the action.</summary>
     void HandOver()
     {
         if (m_handedOver || IsComplete) return;
         m_handedOver = true;
-        StopListeningForCarry();
+        StopListening();
         ToggleGiftPouch(false);
         var profile = m_catBrain.Profile;
         var answer = false;
@@ -101,13 +93,6 @@ public class CatPresentAction : CatActionBase
         Log.Info(string.Format("[{0}] 상태 완료 : {1}", ActionName, IsComplete));
     }
 
-    void StopListeningForCarry()
-    {
-        if (!m_listening) return;
-        EventManager.UnSubscribe<AnimatorStateExitEvent>(OnStateMachineExit);
-        m_listening = false;
-    }
-
     public override void Exit(bool immediately)
     {
         LogState("Exit");
@@ -121,7 +106,7 @@ public class CatPresentAction : CatActionBase
     public override void Finish()
     {
         EndRun();
-        StopListeningForCarry();
+        StopListening();
         CloseImportant();
         m_catBrain.m_locomotion!.CancelAllLocomotions();
         ToggleGiftPouch(false);
