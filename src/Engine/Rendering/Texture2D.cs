@@ -29,6 +29,17 @@ public sealed class Texture2D
         _pixels = Blank(width, height, format);
     }
 
+    /// <summary>A picture that takes these RGBA pixels as its own, without a blank fill first.</summary>
+    internal Texture2D(int width, int height, TextureFormat format, byte[] pixels)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture is at least 1 x 1");
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"expected {width * height * 4} bytes, got {pixels.Length}");
+        Width = width;
+        Height = height;
+        Format = format;
+        _pixels = pixels;
+    }
+
     static byte[] Blank(int width, int height, TextureFormat format)
     {
         var pixels = new byte[width * height * 4];

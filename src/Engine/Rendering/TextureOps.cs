@@ -159,10 +159,11 @@ public static class TextureOps
     /// <summary>A copy of the picture at its own size, in the given format (an RGB copy is opaque).</summary>
     public static Texture2D Copy(Texture2D source, TextureFormat format)
     {
-        var result = new Texture2D(source.Width, source.Height, format) { Name = source.Name };
-        Buffer.BlockCopy(source.RawData, 0, result.RawData, 0, source.RawData.Length);
-        if (format == TextureFormat.RGB24)
-            for (var i = 3; i < result.RawData.Length; i += 4) result.RawData[i] = 255;
+        var pixels = (byte[])source.RawData.Clone();
+        // an RGB source is opaque already; only an RGBA one made RGB needs its alpha filled, and once
+        if (format == TextureFormat.RGB24 && source.Format != TextureFormat.RGB24)
+            for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        var result = new Texture2D(source.Width, source.Height, format, pixels) { Name = source.Name };
         result.Apply();
         return result;
     }

@@ -93,6 +93,23 @@ public class TextureOpsTests
         Assert.Equal(0, Px(big, 0, 0).Item4);
     }
 
+    [Theory]
+    [InlineData(TextureFormat.RGBA32, TextureFormat.RGBA32, 128)]
+    [InlineData(TextureFormat.RGBA32, TextureFormat.RGB24, 255)]
+    [InlineData(TextureFormat.RGB24, TextureFormat.RGBA32, 255)]
+    [InlineData(TextureFormat.RGB24, TextureFormat.RGB24, 255)]
+    public void A_copy_keeps_the_colours_and_is_opaque_when_made_rgb(TextureFormat from, TextureFormat to, byte alpha)
+    {
+        var source = Filled(3, 2, Color.FromBytes(10, 20, 30, 128), from);
+        source.Name = "photo";
+        var copy = TextureOps.Copy(source, to);
+
+        Assert.Equal((3, 2, to, "photo"), (copy.Width, copy.Height, copy.Format, copy.Name));
+        Assert.All(copy.GetPixels(), p => Assert.Equal(((byte)10, (byte)20, (byte)30, alpha), p.ToBytes()));
+        copy.SetPixel(0, 0, Color.Red);
+        Assert.Equal((byte)10, Px(source, 0, 0).Item1);
+    }
+
     [Fact]
     public void A_crop_copies_the_rectangle_from_the_lower_left()
     {
