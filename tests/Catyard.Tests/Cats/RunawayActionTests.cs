@@ -93,6 +93,22 @@ public class RunawayActionTests : IDisposable
     }
 
     [Fact]
+    public void A_cat_whose_mood_comes_back_by_itself_leaves_no_runaway_out_and_furnishing_shows_everyone_again()
+    {
+        var cat = Moodless(new Vector3(3, 0, 2));
+        var other = _w.Spawn(2, new Vector3(0, 0, -5));
+        Assert.True(_w.RunUntil(() => State(cat) == CatRunawayAction.RunawayState.Hiding, 20));
+        cat.Profile!.m_moodCooldown = TimeManager.Instance.UtcNow.AddSeconds(-1);
+        Assert.True(_w.RunUntil(() => !RunsAway(cat), 30), "the cat comes home once its mood is back");
+        Assert.True(Seen(cat) && Seen(other));
+        Assert.False(SharedParameters.Get("Runaway", false), "no cat is out, so the launcher has none to call back");
+
+        EventManager.Trigger(new CatHidingEvent());
+        EventManager.Trigger(new CatCallingEvent());
+        Assert.True(Seen(cat) && Seen(other), "back from furnishing, every cat shows");
+    }
+
+    [Fact]
     public void A_cat_runs_away_only_between_actions_and_an_adopted_cat_never_does()
     {
         Transitions(("Idle", "Sit_Idle", 1, 0), ("Sit_Idle", "Idle", 1, 0));

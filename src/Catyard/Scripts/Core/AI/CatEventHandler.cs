@@ -14,6 +14,7 @@ public class CatEventHandler : Behaviour
         m_subscribed = true;
         EventManager.Subscribe<CatDislikeEvent>(OnCatDislikeEvent);
         EventManager.Subscribe<CatRunawayEvent>(OnCatRunawayEvent);
+        EventManager.Subscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
         EventManager.Subscribe<ChangedClosenessValueEvent>(OnChangedClosenessValueEvent);
     }
 
@@ -22,6 +23,7 @@ public class CatEventHandler : Behaviour
         if (!m_subscribed) return;
         EventManager.UnSubscribe<CatDislikeEvent>(OnCatDislikeEvent);
         EventManager.UnSubscribe<CatRunawayEvent>(OnCatRunawayEvent);
+        EventManager.UnSubscribe<CatFlirtingCallingEvent>(OnCatFlirtingCallingEvent);
         EventManager.UnSubscribe<ChangedClosenessValueEvent>(OnChangedClosenessValueEvent);
     }
 
@@ -46,6 +48,10 @@ public class CatEventHandler : Behaviour
     }
 
     void OnCatRunawayEvent(CatRunawayEvent e) => SharedParameters.Set(RunawayKey, true);
+
+    // the cats are called back by the launcher or by a mood that came back on its own; either way none is out any
+    // more, and a flag left set would keep every cat unseen after the next furnishing
+    void OnCatFlirtingCallingEvent(CatFlirtingCallingEvent e) => SharedParameters.Set(RunawayKey, false);
 
     /// <summary>The gain shows at the cat itself, so it shows even on a model without a head anchor.</summary>
     void OnChangedClosenessValueEvent(ChangedClosenessValueEvent e)
