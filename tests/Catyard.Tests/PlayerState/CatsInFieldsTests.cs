@@ -53,6 +53,24 @@ public class CatsInFieldsTests : IDisposable
         Assert.Equal(_g.Now, UserDetails.UserCommon.m_lastPlayTime);
     }
 
+    [Theory]
+    [InlineData(30, 0, 100)]
+    [InlineData(2, 25, 94)]
+    [InlineData(30, 20, 100)]
+    [InlineData(30, 50, 150)]
+    public void Happiness_falls_for_the_hours_away_since_the_last_save_not_for_the_hours_played(int hoursPlayed, int hoursAway, int expected)
+    {
+        UseHappinessRows((24, 2, 0f), (48, 0, 0.5f));
+        for (var i = 0; i < 3; i++) Meet(i + 1, Room, CatLocation.InField);
+        UserDetails.UserField.Get(Room)!.m_happinessIndexPoint = 100;
+        // the game saves as it loses focus or quits
+        _g.Now = PlayerWorld.Start.AddHours(hoursPlayed);
+        UserDetails.Save();
+        _g.Now = _g.Now.AddHours(hoursAway);
+        _g.Restart();
+        Assert.Equal(expected, UserDetails.UserField.Get(Room)!.m_happinessIndexPoint);
+    }
+
     [Fact]
     public void A_field_has_room_while_fewer_cats_than_it_keeps_active_are_at_home()
     {

@@ -6,7 +6,7 @@ namespace User;
 /// </summary>
 public static class UserDetails
 {
-    /// <summary>Today's flirting and thought-peek allowances, the present exchange's choices, the peek cooldown and the last start.</summary>
+    /// <summary>Today's flirting and thought-peek allowances, the present exchange's choices, the peek cooldown and when the game was last played.</summary>
     public class Common
     {
         public class CommonPrefs
@@ -32,6 +32,7 @@ public static class UserDetails
         /// <summary>Seconds until the next thought peek; it runs down in real time while the game runs.</summary>
         public float m_thought_peek_cooldown;
 
+        /// <summary>The start of this run, then the time of each save, so the next start counts only the hours away.</summary>
         public DateTime m_lastPlayTime = GameUtil.OriginDateTime();
 
         readonly OrderedDictionary<PresentexchangeData, int> m_exchangeTable = new();
@@ -126,8 +127,8 @@ public static class UserDetails
 
     /// <summary>
     /// The pieces come before the inventory, which brings them in line with the amounts; the care items after
-    /// it, since their refill sets amounts. The happiness step needs the cats, the fields and the previous
-    /// start's time.
+    /// it, since their refill sets amounts. The happiness step needs the cats, the fields and the time the
+    /// game was last played.
     /// </summary>
     public static void Load()
     {
@@ -154,6 +155,9 @@ public static class UserDetails
     /// <summary>Every section saves its records (the cats one record each, then their collection); the file is written once at the end.</summary>
     public static void Save() => UserPrefs.SaveTogether(() =>
     {
+        // the player is here while the game saves (at the latest when it loses focus or quits), so the hours
+        // the fields lose happiness for at the next start are the hours away, not the hours played
+        UserCommon.m_lastPlayTime = TimeManager.Instance.UtcNow;
         UserCommon.Save();
         UserCatProfiles.Save();
         UserField.m_container?.Save();

@@ -64,8 +64,9 @@ public class UserField
 
     /// <summary>
     /// Once per start, before the new start time is kept: the last row, in table order, whose hours the
-    /// player has been away reaches decides. A multiplier row takes from the saved points per cat at home; a
-    /// divider row sets a share of the field's full gauge. No row reached leaves the points as saved.
+    /// player has been away (since the game last saved) reaches decides. A multiplier row takes from the saved
+    /// points per cat at home; a divider row sets a share of the field's full gauge. No row reached leaves the
+    /// points as saved.
     /// </summary>
     public void CarculatorHappinessIndexPoint()
     {
