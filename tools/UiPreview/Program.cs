@@ -39,6 +39,9 @@ using Engine.Rendering;
 // the room's cat management, or the friends' homes; --roomcats empty opens the management of a new player's empty room.
 // --cat present sends the consensus cat across the yard with the day's present in its pouch; --cat runaway lets
 // its mood run out, so that it runs away and hides and the flirting launcher offers to call it back.
+// --presents none holds back the day's presents; --shop N opens the shop on tab N; --flirt spray|watering|
+// matatabi|speaker|sunshine opens that flirting tool's screen; --exchange presents brings presents home and opens
+// the present exchange.
 // Saves, prefs and logs go to a fresh folder under the temporary folder, never to the player's.
 string? notice = null;
 string? catchTheMouse = null;
@@ -56,6 +59,8 @@ var wait = 0f;
 var care = (Row: 0, Frame: 0);
 string? box = null;
 string? careList = null;
+string? flirt = null;
+var (holdPresents, exchange, shopTab) = (false, false, -1);
 string? rewards = null;
 var gain = (Item: 0, Amount: 0);
 bool flirting = false, fever = false;
@@ -86,6 +91,10 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--profile": profileTab = args[i + 1]; break;
         case "--roomcats": roomCats = args[i + 1]; break;
         case "--list": careList = args[i + 1]; break;
+        case "--presents": holdPresents = args[i + 1] == "none"; break;
+        case "--shop": shopTab = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        case "--flirt": flirt = args[i + 1]; break;
+        case "--exchange": exchange = args[i + 1] == "presents"; break;
         case "--wait": wait = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--care":
             var rf = (args[i + 1] + "@0").Split('@');
@@ -101,7 +110,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
             size = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
             break;
         default:
-            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--roomcats manage|friends] [--cat present|runaway] [--frames N] [--out FILE]");
+            Console.Error.WriteLine("usage: UiPreview [--size WxH] [--notice KIND] [--screen NAME] [--wait S] [--box ID] [--care KEY[@FRAME]] [--list KIND] [--gain ITEM:AMOUNT] [--hud flirting,fever] [--welcome BOX] [--rewards SCREEN] [--careroad KIND] [--records SCREEN] [--furnish KIND] [--photo KIND] [--adopt KIND] [--profile TAB] [--roomcats manage|friends] [--cat present|runaway] [--presents none] [--shop N] [--flirt TOOL] [--exchange presents] [--frames N] [--out FILE]");
             return 2;
     }
 }
@@ -139,6 +148,11 @@ if (roomCats != null)
 {
     PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
     new SceneObject("PreviewRoomCats").AddComponent<RoomCatsAfterStart>().Kind = roomCats;
+}
+if (holdPresents || exchange || shopTab >= 0 || flirt != null)
+{
+    var extras = new SceneObject("PreviewExtras").AddComponent<ExtrasAfterStart>();
+    (extras.HoldPresents, extras.Exchange, extras.ShopTab, extras.Flirt) = (holdPresents, exchange, shopTab, flirt);
 }
 if (catAction != null) new SceneObject("PreviewCat").AddComponent<CatActionAfterStart>().Kind = catAction;
 if (catchTheMouse != null) new SceneObject("PreviewCatchTheMouse").AddComponent<CatchTheMouseAfterStart>().Kind = catchTheMouse;

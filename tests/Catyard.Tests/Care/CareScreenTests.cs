@@ -71,6 +71,9 @@ public class CareScreenTests : IDisposable
     static string CountText(UICatCareSlot slot) =>
         slot.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.Name == "Count").Text;
 
+    static bool BadgeShown(UICatCareSlot slot) =>
+        slot.SceneObject.GetComponentsInChildren<Image>(true).Single(i => i.Name == "Badge").SceneObject.ActiveInHierarchy;
+
     [Fact]
     public void A_liked_meal_from_the_care_screen_is_eaten_applied_once_counted_down_on_screen_and_kept_across_a_restart()
     {
@@ -84,6 +87,7 @@ public class CareScreenTests : IDisposable
             care.List("food");
             var slot = Slot(0);
             Assert.Equal("5", CountText(slot));
+            Assert.True(BadgeShown(slot));
             var before = cat.Profile!.Closeness;
             slot.OnClickUse();
             Assert.True(g.Host.RunUntil(() => cat.CurrentAction is CatEatAction, 60));
@@ -185,6 +189,8 @@ public class CareScreenTests : IDisposable
         var care = UI.GetUI<UICatCare>()!;
         care.List("playing");
         Assert.Equal(2, care.m_totalSize);
+        // a toy needs no item: no count, and no empty badge where one would stand
+        Assert.False(BadgeShown(Slot(index)));
         Slot(index).OnClickUse();
         Assert.True(g.Host.RunUntil(() => SceneObject.FindObjectsOfType<CatToyObject>().Any(t => t.IsStarted), 60 * 5));
         Assert.True(UI.IsShowUI<UISkip>());

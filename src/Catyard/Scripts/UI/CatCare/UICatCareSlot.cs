@@ -35,7 +35,11 @@ public class UICatCareSlot : UIComponent
     {
         var required = data?.RequiredItemID ?? 0;
         if (count.IsAlive())
+        {
             count!.Text = required == 0 ? "" : User.UserDetails.UserInventory.GetCount(required).ToString("N0", CultureInfo.CurrentCulture);
+            // a care act that needs no item has no count, and an empty badge would read as a count gone missing
+            if (count.SceneObject.Parent is { Name: "Badge" } badge) GameUtil.SetActive(badge, required != 0);
+        }
         GameUtil.SetActive(dimmed, required != 0 && !ItemLogic.Have(required, 1));
     }
 
