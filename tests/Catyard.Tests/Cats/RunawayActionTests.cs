@@ -109,6 +109,19 @@ public class RunawayActionTests : IDisposable
     }
 
     [Fact]
+    public void A_hiding_run_away_cat_that_is_taken_off_the_field_lets_the_others_show_again()
+    {
+        var cat = Moodless(new Vector3(3, 0, 2));
+        var other = _w.Spawn(2, new Vector3(0, 0, -5));
+        _field.m_spawnedCats.AddRange([cat, other]);
+        Assert.True(_w.RunUntil(() => State(cat) == CatRunawayAction.RunawayState.Hiding, 20));
+        Assert.True(Unseen(other));
+        Engine.Core.SceneObject.DestroyImmediate(cat.SceneObject);
+        Assert.True(Seen(other));
+        Assert.False(SharedParameters.Get("Runaway", false), "no cat is left to call back");
+    }
+
+    [Fact]
     public void A_cat_runs_away_only_between_actions_and_an_adopted_cat_never_does()
     {
         Transitions(("Idle", "Sit_Idle", 1, 0), ("Sit_Idle", "Idle", 1, 0));

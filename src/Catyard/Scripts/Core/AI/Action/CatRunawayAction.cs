@@ -24,6 +24,8 @@ public class CatRunawayAction : CatActionBase
 
     RunawayState m_runawayState;
     bool m_subscribed;
+    // this cat's hiding made every cat vanish and nobody has called them back yet
+    bool m_keepsCatsHidden;
 
     public CatRunawayAction(CatBrain brain) : base(brain, false) { }
 
@@ -88,6 +90,7 @@ public class CatRunawayAction : CatActionBase
             case RunawayState.None:
                 if (!Walked()) return;
                 m_runawayState = RunawayState.Hiding;
+                m_keepsCatsHidden = true;
                 EventManager.Trigger(new CatRunawayEvent());
                 break;
             case RunawayState.Comeback:
@@ -99,6 +102,7 @@ public class CatRunawayAction : CatActionBase
     /// <summary>The player called the cats back (or the cat's mood came back by itself): it sneaks home.</summary>
     public void OnCatFlirtingCallingEvent(CatFlirtingCallingEvent e)
     {
+        m_keepsCatsHidden = false;
         if (IsComplete) return;
         m_runawayState = RunawayState.Comeback;
         var (home, forward) = Home();
@@ -128,6 +132,21 @@ public class CatRunawayAction : CatActionBase
         }
         m_catBrain.m_locomotion!.CancelAllLocomotions();
         if (m_catBrain.m_controller.IsAlive()) m_catBrain.m_controller!.SetInteger(LocomotionEnums.Parameters.Pose, (int)LocomotionEnums.PoseID.Stand);
+        if (m_keepsCatsHidden) LetTheOthersShow();
         LogState("Finish");
+    }
+
+    /// <summary>
+    /// The cat is gone while it hides (its field was left, or it left the field): there is no one to call back, so
+    /// unless another run-away cat still hides, the launcher stops offering it and the other cats show again.
+    /// </summary>
+    void LetTheOthersShow()
+    {
+        m_keepsCatsHidden = false;
+        var cats = CatActionSteps.Field(m_catBrain)?.m_spawnedCats.Where(c => c.IsAlive() && !ReferenceEquals(c, m_catBrain)).ToList() ?? [];
+        if (cats.Any(c => c.CurrentAction is CatRunawayAction { m_keepsCatsHidden: true })) return;
+        SharedParameters.Set(CatEventHandler.RunawayKey, false);
+        foreach (var cat in cats)
+            if (cat.CurrentAction is not CatHidingAction && cat.m_renderer.IsAlive()) cat.m_renderer!.RenderOn();
     }
 }
