@@ -10,9 +10,11 @@ using Engine.Rendering;
 
 // The game as the player meets it: start-up to the first drawn yard frame, then the yard with four cats
 // and the HUD drawn frame after frame, uncapped, and the peak memory of the process. Run under Xvfb:
-//   xvfb-run -a -s '-screen 0 540x960x24' dotnet run -c Release --project bench/Window.Bench [-- --headless] [-- --shot FILE]
+//   xvfb-run -a -s '-screen 0 540x960x24' dotnet run -c Release --project bench/Window.Bench [-- --headless] [-- --shot FILE] [-- --start-up]
 // Start-up is timed from the start of the process, so the runtime's own start and the compiling count.
+// With --start-up the window run ends once the start-up is timed, for comparing many runs of it.
 var headless = args.Contains("--headless");
+var startUpOnly = args.Contains("--start-up");
 var shotAt = Array.IndexOf(args, "--shot");
 var shot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -41,10 +43,17 @@ try
     }
     else
     {
+        if (startUpOnly)
+            probe.StartUpTimed = () =>
+            {
+                PrintWindowStartUp(probe);
+                Log.CloseFile();
+                try { Directory.Delete(data, true); } catch (IOException) { }
+                Environment.Exit(0);
+            };
         new WindowHost(world, fonts).Run(Probe.Boot + Probe.Warm + Probe.Timed + 1, shot);
         if (probe.FirstYardFrame == null) throw new InvalidOperationException("the yard was never drawn");
-        Console.WriteLine($"start-up window: first yard frame {probe.FirstYardFrame:F3} s after the process started; goal 1.0 s, ratio {probe.FirstYardFrame / 1.0:F2}");
-        Console.WriteLine(probe.JitAtFirstYardFrame);
+        PrintWindowStartUp(probe);
         var times = probe.Frames.Order().ToArray();
         var median = times[times.Length / 2];
         Console.WriteLine($"window frame at {WindowHost.StartWidth}x{WindowHost.StartHeight}, {probe.Cats} cats: {median:F2} ms median, {times.Average():F2} ms mean, {times[(int)(times.Length * 0.95)]:F2} ms p95 over {times.Length} frames; goal 16.7 ms, ratio {median / 16.7:F2}");
@@ -63,11 +72,18 @@ finally
     try { Directory.Delete(data, true); } catch (IOException) { }
 }
 
+static void PrintWindowStartUp(Probe probe)
+{
+    Console.WriteLine($"start-up window: first yard frame {probe.FirstYardFrame:F3} s after the process started; goal 1.0 s, ratio {probe.FirstYardFrame / 1.0:F2}");
+    Console.WriteLine(probe.JitAtFirstYardFrame);
+}
+
 /// <summary>Watches the frames from inside the loop: each tick is the start of a frame, so the gap between two ticks is one whole frame.</summary>
 sealed class Probe(DateTime started, bool headless) : IFrameSystem
 {
     public const int Boot = 240, Warm = 120, Timed = 600;
     public double? FirstYardFrame;
+    public Action? StartUpTimed;
     double FirstFrameAt;
     // how much of the start-up went to compiling code at run time, and on how many methods
     public string JitAtFirstYardFrame = "";
@@ -75,6 +91,7 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
     public int Cats;
     public double CpuPerFrame, MainThreadPerFrame;
     double _threadAtStart;
+    readonly List<double> _frameStarts = new();
     int _frame, _loadedAt = -1;
     long _last;
     TimeSpan _cpuAtStart;
@@ -83,6 +100,7 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
     {
         _frame++;
         if (_frame == 1) FirstFrameAt = (DateTime.UtcNow - started).TotalSeconds;
+        if (FirstYardFrame == null) _frameStarts.Add((DateTime.UtcNow - started).TotalSeconds);
         // the game asks for 60 frames a second; the benchmark wants to see what a frame costs
         Time.TargetFrameRate = 0;
         var now = Stopwatch.GetTimestamp();
@@ -116,7 +134,11 @@ sealed class Probe(DateTime started, bool headless) : IFrameSystem
         FirstYardFrame = (DateTime.UtcNow - started).TotalSeconds;
         JitAtFirstYardFrame = $"start-up compiling: {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:F3} s on all threads, "
             + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL; "
-            + $"the yard was drawn in frame {_frame} ({(DateTime.UtcNow - started).TotalSeconds - FirstFrameAt:F3} s after the first frame began)";
+            + $"the yard was drawn in frame {_frame} ({(DateTime.UtcNow - started).TotalSeconds - FirstFrameAt:F3} s after the first frame began)"
+            + $"\nstart-up frames began at (s): {string.Join(" ", _frameStarts.Select(t => t.ToString("F3")))}"
+            // on a shared machine the wall clock counts other programs' turns; the CPU the start-up took does not
+            + $"\nstart-up CPU time: main thread {ThreadCpu.Now() / 1000:F3} s, all threads {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:F3} s";
+        StartUpTimed?.Invoke();
     }
 
     /// <summary>Four cats in front of the camera, each a different one of the sample cats.</summary>
