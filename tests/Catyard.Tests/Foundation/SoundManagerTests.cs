@@ -127,6 +127,25 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_released_key_keeps_its_source_until_the_sound_ends_unless_it_plays_again_first()
+    {
+        var m = Start();
+        m.PlaySFX("UI_Show_SoundFX_UIMessageBox_1", "Sound/Button/SD_ui_click", 1f, false, 0f);
+        m.PlaySFX("UI_Show_SoundFX_UIMessageBox_2", "Sound/Button/SD_ui_click", 1f, false, 0f);
+        var first = m.m_sfxSources["UI_Show_SoundFX_UIMessageBox_1"];
+        m.ReleaseSFX("UI_Show_SoundFX_UIMessageBox_1");
+        m.ReleaseSFX("UI_Show_SoundFX_UIMessageBox_2");
+        Assert.True(first.IsPlaying);
+        m.PlaySFX("UI_Show_SoundFX_UIMessageBox_2", "Sound/Button/SD_ui_click", 1f, false, 0f);
+
+        _host.Run(16);
+        Assert.False(first.IsAlive());
+        Assert.Equal(["UI_Show_SoundFX_UIMessageBox_2"], m.m_sfxSources.Keys);
+        m.ReleaseSFX("UI_Show_SoundFX_UIMessageBox_2");
+        Assert.Empty(m.m_sfxSources);
+    }
+
+    [Fact]
     public void A_delayed_effect_waits_then_plays_to_its_end()
     {
         var m = Start();

@@ -188,6 +188,24 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
+    public void Boxes_shown_one_after_another_each_leave_their_show_sound_behind_once_it_has_played()
+    {
+        var sounds = SoundManager.Instance;
+        sounds.Init();
+        var holders = sounds.SceneObject.Children.Count;
+        for (var i = 0; i < 4; i++)
+        {
+            Notices.AddMessageBox("DAILY_TODO_HEART_GAGUE_REWARD_01", _ => { });
+            var box = Open<UIMessageBox>();
+            Assert.True(sounds.m_sfxSources["UI_Show_SoundFX_" + box.Name].IsPlaying);
+            Press(box, "Positive");
+        }
+        _w.Wait(2.5f);
+        Assert.DoesNotContain(sounds.m_sfxSources.Keys, k => k.StartsWith("UI_Show_SoundFX_", StringComparison.Ordinal));
+        Assert.Equal(holders + sounds.m_sfxSources.Count, sounds.SceneObject.Children.Count);
+    }
+
+    [Fact]
     public void An_item_box_shows_the_icon_and_the_amount_with_separators_and_clears_the_icon_when_it_hides()
     {
         var culture = CultureInfo.CurrentCulture;

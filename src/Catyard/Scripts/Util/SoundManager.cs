@@ -39,6 +39,8 @@ public class SoundManager : MonoSingletonDontDestroy<SoundManager>
     internal readonly Dictionary<string, AudioSource> m_sfxSources = new(StringComparer.Ordinal);
     internal readonly Dictionary<string, Routine?> m_sfxRuntimes = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Routine> m_fades = new();
+    // keys whose source goes as soon as their sound ends
+    readonly HashSet<string> m_sfxReleased = new(StringComparer.Ordinal);
 
     float MainVolume => m_muteMainBGM ? 0f : m_currentVolumeMAIN;
     float AmbVolume => m_muteAmbBGM ? 0f : m_currentVolumeBGM;
@@ -89,6 +91,7 @@ public class SoundManager : MonoSingletonDontDestroy<SoundManager>
     public void PlaySFX(string key, AudioClip? clip, float volume, bool loop, float delay)
     {
         if (string.IsNullOrEmpty(key) || clip == null) return;
+        m_sfxReleased.Remove(key);
         if (!m_sfxSources.TryGetValue(key, out var source) || source.IsMissing())
         {
             var holder = new SceneObject("SFX_" + key);
@@ -119,6 +122,26 @@ public class SoundManager : MonoSingletonDontDestroy<SoundManager>
         while (source.IsAlive() && source.IsPlaying) yield return null;
         if (source.IsAlive()) source.Stop();
         m_sfxRuntimes.Remove(key);
+        if (m_sfxReleased.Remove(key)) Forget(key);
+    }
+
+    /// <summary>
+    /// Lets go of the key's source, once its sound has ended, for a key nothing will play again: one made from
+    /// the name of a notice's own copy, which would otherwise keep a source for every notice ever shown. A new
+    /// effect on the key makes a new source.
+    /// </summary>
+    public void ReleaseSFX(string key)
+    {
+        if (!m_sfxSources.ContainsKey(key)) return;
+        if (m_sfxRuntimes.ContainsKey(key)) m_sfxReleased.Add(key);
+        else Forget(key);
+    }
+
+    void Forget(string key)
+    {
+        if (!m_sfxSources.Remove(key, out var source)) return;
+        StopFade(source);
+        if (source.IsAlive()) SceneObject.Destroy(source.SceneObject);
     }
 
     public void StopSFX(string key, float fadeOutTime)

@@ -29,7 +29,7 @@ public class UIMessageBox : UIGameNotificationBase
     public override void OnShow()
     {
         base.OnShow();
-        if (SoundManager.IsInstaniated()) SoundManager.Instance.PlaySFX("UI_Show_SoundFX_" + Name, m_uiShowSFX, 1f, false, 0f);
+        if (SoundManager.IsInstaniated()) SoundManager.Instance.PlaySFX(ShowSoundKey, m_uiShowSFX, 1f, false, 0f);
         var box = GetArgument as GameNotification.MessageBox;
         m_type = box?.m_type ?? MessageBoxType.OK;
         SetText("PositiveText", box?.m_positive ?? "");
@@ -38,6 +38,15 @@ public class UIMessageBox : UIGameNotificationBase
         GameUtil.SetActive(m_buttonList["Negative"], m_type == MessageBoxType.YesOrNo);
         m_resultCallback = box?.m_resultCallback;
         m_answered = false;
+    }
+
+    string ShowSoundKey => "UI_Show_SoundFX_" + Name;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // a notice's copy has a name of its own, so no later sound comes under its key
+        if (IsInstant && SoundManager.IsInstaniated()) SoundManager.Instance.ReleaseSFX(ShowSoundKey);
     }
 
     public void OnClickPositive() => Answer(true);
