@@ -35,8 +35,9 @@ public static class UserPrefs
     static readonly List<string> s_restored = new();
     static readonly List<string> s_lost = new();
 
-    // The keys read since the current owner's load began, so a value that fails later can be traced to its record.
-    static readonly List<string> s_readKeys = new();
+    // The last key read since the current owner's load began, so a value that fails later can be traced to its
+    // record; one key rather than a list, since records are read all through play and not only while loading.
+    static string? s_lastReadKey;
     static readonly Dictionary<string, int> s_readVersions = new();
 
     // While saves are gathered the records only change the map; the file is written once when they end.
@@ -84,7 +85,7 @@ public static class UserPrefs
         s_rejected.Clear();
         s_restored.Clear();
         s_lost.Clear();
-        s_readKeys.Clear();
+        s_lastReadKey = null;
         m_prefs = ReadSaveFile();
         m_commonPrefs = LoadPref<CommonPrefs>(CommonPrefs.Key, CommonPrefs.Ver);
         if (m_commonPrefs.m_keys == null || m_commonPrefs.m_values == null)
@@ -175,7 +176,7 @@ public static class UserPrefs
     public static T LoadPref<T>(string key, int ver) where T : new()
     {
         key = key.Trim();
-        s_readKeys.Add(key);
+        s_lastReadKey = key;
         s_readVersions[key] = ver;
         if (s_rejected.Contains((key, ver))) return new T();
         var found = m_prefs.TryGetValue(key, out var text);
@@ -274,16 +275,16 @@ public static class UserPrefs
     {
         for (var attempt = 0; ; attempt++)
         {
-            s_readKeys.Clear();
+            s_lastReadKey = null;
             s_readVersions.Clear();
             try
             {
                 load();
                 return;
             }
-            catch (Exception ex) when ((ex is DamagedRecordException || s_readKeys.Count > 0) && attempt < 8)
+            catch (Exception ex) when ((ex is DamagedRecordException || s_lastReadKey != null) && attempt < 8)
             {
-                var key = ex is DamagedRecordException damaged ? damaged.Key : s_readKeys[^1];
+                var key = ex is DamagedRecordException damaged ? damaged.Key : s_lastReadKey!;
                 var reason = $"cannot be used by {name} ({ex.GetType().Name}: {ex.Message})";
                 if (!s_fromBackup.Contains(key) && Backup().TryGetValue(key, out var kept) && kept != null
                     && !(m_prefs.TryGetValue(key, out var now) && now == kept))
