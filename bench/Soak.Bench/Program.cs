@@ -2,10 +2,11 @@ using System.Diagnostics;
 using Catyard.Play;
 
 // An hour of random play (216,000 frames at 60 a second) on one game: the frames run, the checks made, and
-// the memory held after start-up (with its first five minutes of play) and at the end, which must not grow
-// past start-up plus 10%. Memory is the managed heap after a full collection, always taken back at the main
-// screen with nothing open, so that a photo that happens to be on screen is not counted as growth; the
-// process's working set is printed beside it for reference only (the runtime keeps freed pages a while).
+// the memory held after start-up and at the end, which must not grow past start-up plus 10%. Memory is the
+// managed heap after a full collection, always taken back at the main screen in the yard with nothing open,
+// so that neither a photo that happens to be on screen nor a room loaded in place of the yard counts as
+// growth; the process's working set is printed beside it for reference only (the runtime keeps freed pages a
+// while).
 var frames = args.Length > 0 && long.TryParse(args[0], out var f) ? f : 216_000;
 var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 20261229;
 using var game = new PlayGame(lotterySeed: seed);
@@ -16,31 +17,51 @@ if (!game.Boot())
     return 1;
 }
 var soak = new Soak(game, seed);
-// start-up ends when the screens a player opens in the first minutes are loaded and the caches are warm: five
-// minutes of random play, then a look at every screen two taps from the main screen, since the screen manager
-// keeps each screen it has loaded and a screen first opened late would otherwise read as growth
+// start-up ends when the screens a player can reach are loaded and the caches are warm: five minutes of random
+// play, then a tour of every screen the buttons lead to, at any depth, since the screen manager keeps each
+// screen it has loaded and a screen first opened late would otherwise read as growth
 const long WarmUp = 18_000;
-ok = soak.Run(WarmUp) && soak.Tour() && soak.Home();
+ok = soak.Run(WarmUp) && soak.Tour() && InYard();
 var startMemory = Held();
+var startFrames = soak.Frames;
+var startScreens = Screens();
 var clock = Stopwatch.StartNew();
-Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up, {WarmUp} frames of play and a look at every screen " +
-    $"({soak.Frames} frames in all) {startMemory / 1e6:F1} MB " +
-    $"(working set {WorkingSet() / 1e6:F0} MB)");
+Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up, {WarmUp} frames of play and a tour of every screen " +
+    $"({startFrames} frames in all) {startMemory / 1e6:F1} MB (working set {WorkingSet() / 1e6:F0} MB)");
 const long Slice = 18_000;
-while (ok && soak.Frames < frames)
+while (ok && soak.Frames - startFrames < frames)
 {
-    ok = soak.Run(Math.Min(Slice, frames - soak.Frames)) && soak.Home();
-    Console.WriteLine($"  {soak.Frames} frames, {soak.Steps} steps, {soak.Checks} checks, {soak.FocusSaves} focus saves, " +
+    ok = soak.Run(Math.Min(Slice, frames - (soak.Frames - startFrames))) && InYard();
+    Console.WriteLine($"  {soak.Frames - startFrames} frames, {soak.Steps} steps, {soak.Checks} checks, {soak.FocusSaves} focus saves, " +
         $"{soak.WaysHome} ways home, {soak.DaysPassed} days; managed heap {Held() / 1e6:F1} MB, working set {WorkingSet() / 1e6:F0} MB; " +
         $"{clock.Elapsed.TotalSeconds:F0} s");
 }
 var endMemory = Held();
 var growth = (endMemory - startMemory) / (double)startMemory;
-Console.WriteLine($"frames {soak.Frames}, checks {soak.Checks}, managed heap at start {startMemory / 1e6:F1} MB, at end {endMemory / 1e6:F1} MB " +
+Console.WriteLine($"frames {soak.Frames - startFrames}, checks {soak.Checks}, managed heap at start {startMemory / 1e6:F1} MB, at end {endMemory / 1e6:F1} MB " +
     $"({growth:P1}; limit +10%), {clock.Elapsed.TotalSeconds:F0} s");
+// the screens the tour could not reach (their buttons wait on what the play brings: a cat that bonds, a tool
+// to use) are loaded during the hour and kept, and are part of the growth; named so it is not read as a leak
+var lateScreens = Screens().Except(startScreens).Order().ToList();
+Console.WriteLine($"screens kept: {startScreens.Count} at start, {startScreens.Count + lateScreens.Count} at end" +
+    (lateScreens.Count > 0 ? "; first opened after start-up: " + string.Join(", ", lateScreens) : ""));
 if (!ok) Console.WriteLine("FAULT " + soak.Report());
 if (growth > 0.10) Console.WriteLine("FAULT memory grew past start-up plus 10%");
 return ok && growth <= 0.10 ? 0 : 1;
+
+// at the main screen in the yard, as the player would get there from a room: the main screen's home button
+bool InYard()
+{
+    if (!soak.Home()) return false;
+    if (SharedBehaviour.Get<FieldManager>() is not { IsRoom: true } field) return true;
+    game.Driver.TapWidget("UIYardMain/Home");
+    game.Driver.RunUntil(() => !field.IsSwitching && field.m_loaded, 30);
+    return soak.Home();
+}
+
+// the screens the screen manager holds (each notice is a copy of its own and is not kept)
+static HashSet<string> Screens() =>
+    Engine.Loop.World.Current.FindObjectsOfType<UIBase>(true).Where(u => !u.IsInstant).Select(u => u.UIName).ToHashSet();
 
 // what the game holds once the garbage is gone
 static long Held()

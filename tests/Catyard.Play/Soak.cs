@@ -83,27 +83,52 @@ public sealed class Soak
     }
 
     /// <summary>
-    /// A first look around, as a new player takes one: from the main screen each button that shows is tapped
-    /// once, and on the screen it opens each button once more, back home after each. The screens a player
-    /// reaches in two taps are loaded and kept by the screen manager from then on, so memory taken after the
-    /// tour is the game's settled size rather than the size before its screens were first opened.
+    /// A first look around, as a new player takes one: from the main screen each button that shows is tapped,
+    /// and every tap that brings up a screen or buttons not met on the tour yet is followed further, on what it
+    /// brought up, to any depth, back home after each. The screen manager keeps each screen it has loaded from then
+    /// on, so memory taken after the tour is the game's settled size rather than its size before the screens a
+    /// player can reach were first opened.
     /// </summary>
     public bool Tour()
     {
-        GoHome();
-        foreach (var first in ButtonPaths())
+        Settle();
+        var seenScreens = new HashSet<string>(Shown().Select(u => u.GetType().Name));
+        var seenButtons = new HashSet<string>(ButtonPaths());
+        var frontier = new List<List<string>> { new() };
+        while (frontier.Count > 0 && Fault == null)
         {
-            if (Fault != null) break;
-            if (!TapPath(first)) continue;
-            foreach (var second in ButtonPaths())
+            var further = new List<List<string>>();
+            foreach (var path in frontier)
             {
-                if (Fault != null || !TapPath(second)) break;
-                GoHome();
-                if (Fault != null || !TapPath(first)) break;
+                Settle();
+                if (Fault != null || !path.All(TapPath)) continue;
+                foreach (var button in ButtonPaths())
+                {
+                    if (Fault != null) break;
+                    if (!TapPath(button)) continue;
+                    // a tap that brought up a screen or buttons the tour has not met is followed further
+                    var fresh = Shown().Select(u => u.GetType().Name).Count(seenScreens.Add) + ButtonPaths().Count(seenButtons.Add);
+                    if (fresh > 0) further.Add([.. path, button]);
+                    Settle();
+                    if (Fault != null || !path.All(TapPath)) break;
+                }
             }
-            if (Fault == null) GoHome();
+            frontier = further;
         }
+        if (Fault == null) Settle();
         return Fault == null;
+    }
+
+    /// <summary>
+    /// Home, once a field switch has faded out, with the main screen's own panels (the flirting menu, the
+    /// spread-out currencies) closed again.
+    /// </summary>
+    void Settle()
+    {
+        GoHome();
+        _d.RunUntil(() => _d.HittableButtons().Count > 0, 10);
+        foreach (var close in _d.HittableButtons().Where(b => b.SceneObject.Name is "CloseMenu" or "Collapse").ToList())
+            if (Fault == null) TapPath(PathOf(close.SceneObject));
     }
 
     List<string> ButtonPaths() => _d.HittableButtons().Select(b => PathOf(b.SceneObject)).Distinct().ToList();
