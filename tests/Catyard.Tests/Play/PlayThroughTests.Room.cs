@@ -26,6 +26,7 @@ public partial class PlayThroughTests
     partial void ManageTheRoomsCats(Road road)
     {
         var d = road.D;
+        var started = System.Diagnostics.Stopwatch.StartNew();
         var room = Constants.DEFAULT_ROOM_ID;
         if (UserDetails.UserCatProfiles.GetProfilesByFieldID(room).FirstOrDefault(p => p.Location == CatLocation.InField) is not { } cat)
         {
@@ -46,7 +47,10 @@ public partial class PlayThroughTests
 
         road.Tap("HappinessIndex/Handler", "the room's cats");
         var roster = road.Shows<UICatManagement>();
-        Assert.Equal([cat.Key], roster.m_datas.Select(p => p.Key));
+        // the roster is what the records hold of the room: its cats in it and in its storage
+        var housed = UserDetails.UserCatProfiles.GetProfilesByFieldID(room).Where(p => p.Location is CatLocation.InField or CatLocation.InStorage);
+        Assert.Equal(housed.Select(p => p.Key).Order(), roster.m_datas.Select(p => p.Key).Order());
+        Assert.Contains(cat, roster.m_datas);
         UIComponent? Row() => Enumerable.Range(0, roster.m_totalSize).Select(roster.Slot).FirstOrDefault(s => s?.m_profile == cat);
 
         TapIn(road, Row, "Keep", "keep the cat in storage");
@@ -95,5 +99,6 @@ public partial class PlayThroughTests
             "the cat came back from the friend's home into the room; it is " + cat.Location);
         Done("brought a cat back from a friend's home");
         road.Home();
+        output.WriteLine($"room's cats: done in {started.Elapsed.TotalSeconds:F1} s");
     }
 }
