@@ -185,6 +185,8 @@ public static class DocumentReader
         if (t == typeof(Vector4)) return ReadVector(v, 4);
         if (t == typeof(Quaternion)) return ReadRotation(v);
         if (t == typeof(Color)) return ReadColor(v);
+        // what its converter reads, without starting the serializer: its first use costs the start-up more than all the curves
+        if (t == typeof(Curve)) return Curve.Parse(v);
         if (t == typeof(SceneObject) || typeof(Component).IsAssignableFrom(t) || (t.IsInterface && v.ValueKind != JsonValueKind.Array))
         {
             if (v.ValueKind == JsonValueKind.Object && v.TryGetProperty("asset", out var asset))

@@ -71,8 +71,9 @@ public static class TimelineReader
             if (v.ValueKind != JsonValueKind.String) throw new JsonException($"{field.Name} is an exposed name (a string)");
             return Activator.CreateInstance(t, v.GetString());
         }
-        // texts, switches and names of values are read here: the serializer's first use costs more than the
-        // rest of the timeline, and it would read these the same way
+        // texts, switches, names of values and numbers are read here: the serializer's first use costs more
+        // than the rest of the timeline, and it would read these the same way; a number it would refuse still
+        // goes to it, for its message
         switch (v.ValueKind)
         {
             case JsonValueKind.String when t == typeof(string):
@@ -81,6 +82,10 @@ public static class TimelineReader
                 return v.GetBoolean();
             case JsonValueKind.String when t.IsEnum && EnumNamed(t, v.GetString()!) is { } named:
                 return named;
+            case JsonValueKind.Number when t == typeof(int) && v.TryGetInt32(out var whole):
+                return whole;
+            case JsonValueKind.Number when t == typeof(float) && v.TryGetSingle(out var single):
+                return single;
         }
         try
         {

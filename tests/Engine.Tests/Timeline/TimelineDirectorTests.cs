@@ -70,6 +70,8 @@ public sealed class TimelineDirectorTests : IDisposable
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_mood": "Sleepy" } ] } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_pause": "yes" } ] } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_colour": 1 } ] } ] }""")]
+    [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_count": 1.5 } ] } ] }""")]
+    [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_count": 3000000000 } ] } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "NoSuchTrack" } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "start": -1 } ] } ] }""")]
     [InlineData("""{ "tracks": [ { "type": "RecordingTrack", "clips": [ { "type": "RecordingClip", "m_target": 3 } ] } ] }""")]
