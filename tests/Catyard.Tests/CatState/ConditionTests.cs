@@ -265,7 +265,7 @@ public class ConditionTests : IDisposable
     }
 
     [Fact]
-    public void A_new_players_cat_ready_to_be_adopted_offers_it_after_idling_and_only_while_bonding()
+    public void A_cat_ready_to_be_adopted_offers_it_after_idling_while_bonding_or_on_trial_but_not_once_adopted()
     {
         var cat = ReadyToAdopt();
         UserDetails.UserField.Get(Constants.DEFAULT_FIELD_ID)!.m_happinessIndexPoint = 10_000;
@@ -276,9 +276,10 @@ public class ConditionTests : IDisposable
         Assert.False(Offers());
         cat.Trust = Constants.TRUST_HALF_VALUE + 1;
 
-        // once the offer has started the cat is on trial, and once adopted it is home: no second offer
+        // a cat on trial asks again, or an offer cut short (or a restart) would leave it no way home before
+        // its trial runs out; once adopted it is home
         cat.ApplyTemporaryAdoptionStage();
-        Assert.False(Offers());
+        Assert.True(Offers());
         cat.FinalizeAdoption(Constants.DEFAULT_ROOM_ID);
         Assert.False(Offers());
     }
