@@ -171,23 +171,21 @@ public partial class PlayThroughTests
     /// <summary>
     /// What a second start rightly changes in the records it finds, taken out of both sides of the comparison.
     /// With no cat left courting after an adoption, the start meets a new one (its profile and its record).
-    /// And each start takes happiness from the fields for the hours since the last start, which counts the
-    /// hours the play moved the clock on past the care's rests.
+    /// The fields keep their happiness: the start comes at once after the quit, and the hours the play moved
+    /// the clock on past the care's rests were hours played, not hours away.
     /// </summary>
     sealed class StartChanges
     {
         const string Profiles = "CatProfileContainer";
         readonly HashSet<int> _met;
         readonly bool _metAny;
-        readonly bool _happinessFell;
 
-        public StartChanges(Dictionary<string, string> beforeQuit, Dictionary<string, string> afterStart, TimeSpan clockShift)
+        public StartChanges(Dictionary<string, string> beforeQuit, Dictionary<string, string> afterStart)
         {
             var before = CatIDs(SaveReadBack.Content(beforeQuit.GetValueOrDefault(Profiles)));
             _met = CatIDs(SaveReadBack.Content(afterStart.GetValueOrDefault(Profiles)));
             _met.ExceptWith(before);
             _metAny = _met.Count > 0;
-            _happinessFell = TableDataManager.Instance.m_tableFieldhappinessindex.Values.Any(r => r.Hour <= clockShift.TotalHours);
         }
 
         static (string Head, JsonNode? Json) Split(string content)
@@ -210,8 +208,6 @@ public partial class PlayThroughTests
                 foreach (var cat in cats.Where(c => _met.Contains((int)c!["m_id"]!)).ToList()) cats.Remove(cat);
                 content = head + json.ToJsonString();
             }
-            if (key == "FieldContainer" && _happinessFell)
-                content = System.Text.RegularExpressions.Regex.Replace(content, @"""m_happinessIndexPoint"":-?[0-9]+", @"""m_happinessIndexPoint"":0");
             return content;
         }
     }

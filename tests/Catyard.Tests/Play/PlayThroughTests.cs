@@ -269,7 +269,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 var afterStart = SaveReadBack.Records(SaveReadBack.PathIn(dir));
                 // the thought-peek cooldown runs down with the frames the second start has played, and each start
                 // stamps its own time as the last play (the same second only while nothing moved the clock on)
-                var start = new StartChanges(beforeQuit, afterStart, clockShift);
+                var start = new StartChanges(beforeQuit, afterStart);
                 string? Still(string key, string? wrapper) => start.AsLeft(key, SaveReadBack.Content(wrapper)) is { } c
                     ? System.Text.RegularExpressions.Regex.Replace(c, @"""(m_thought_peek_cooldown|m_lastPlayTime)"":[0-9.]+", "") : null;
                 var changed = beforeQuit.Keys.Union(afterStart.Keys)
