@@ -30,6 +30,8 @@ public sealed class ScreenWorld : IDisposable
         G = new GameWorld(_root);
         Assert.True(TableDataManager.Instance.Load());
         EventManager.Reset();
+        // a field left on the blackboard by an earlier test would have its cats' actions hide these screens
+        SharedParameters.Reset();
         UIGameNotificationBase.Alerts.Clear();
         Engine.Platform.Log.Listener = (level, text) => Log.Add((level, text));
         var root = SceneObject.Instantiate(G.World.Resources.Load<SceneObject>("App/UIRoot")!);
