@@ -46,7 +46,6 @@ public sealed class PlayGame : IDisposable
         Log.EchoToConsole = false;
         Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
         ForgetEarlierWorlds();
-        EventManager.Reset();
         // counted from before the start, so an action a cat begins while the field loads is seen to end
         EventManager.Subscribe<ImportantActionStarted>(_ => ImportantStarted++);
         EventManager.Subscribe<ImportantActionCompleted>(_ => ImportantCompleted++);
@@ -54,10 +53,8 @@ public sealed class PlayGame : IDisposable
         Action<Span<byte>>? draws = lottery == null ? null : bytes => lottery.NextBytes(bytes);
         GameUtil.RandomGenerater.s_byteSourceOverride = draws;
         CryptoRandom.s_byteSourceOverride = draws;
-        UIGameNotificationBase.Alerts.Clear();
         UserDetails.Clear();
         TagUtil.Clear();
-        CameraController.Destroy();
         World = new World(World.DefaultContentRoot);
         Host = new HeadlessHost(World);
         Driver = new PlayDriver(World, Host, shift);
@@ -70,7 +67,13 @@ public sealed class PlayGame : IDisposable
     {
         SingletonManager.DestroyAll();
         MonoSingletonDontDestroyManager.DestroyAll();
-        // a field of an earlier world is never unloaded, so its furniture would still stand in these registries
+        // a controller left by an earlier world would take this world's camera calls
+        CameraController.Destroy();
+        // an earlier world is never torn down: its objects would still hear this world's events
+        EventManager.Reset();
+        UIGameNotificationBase.Alerts.Clear();
+        // and its field would still stand in these registries, furniture and field manager alike, with its
+        // cats frozen in whatever they were doing (a cat caught mid-meal keeps every screen stepped aside)
         FieldInteractionObject.Cache.Clear();
         FieldObstacleObject.Cache.Clear();
         FieldSpawnObject.Cache.Clear();

@@ -22,11 +22,8 @@ public sealed class GameWorld : IDisposable
         DataFolder.Path = DataDir;
         PrefStore.Reset();
         if (welcomeSeen) PrefStore.SetInt(WelcomeTimeline.PlayedKey, 1);
-        SingletonManager.DestroyAll();
-        MonoSingletonDontDestroyManager.DestroyAll();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         User.UserDetails.m_init = false;
-        // a controller left by an earlier test's world would take this world's camera calls
-        CameraController.Destroy();
         World = new World(contentRoot ?? World.DefaultContentRoot);
         Host = new HeadlessHost(World);
     }
