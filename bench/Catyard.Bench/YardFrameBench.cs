@@ -27,14 +27,16 @@ static class YardFrameBench
 
             host.Run(120);
             var times = new double[frames];
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < frames; i++)
             {
                 var t = Stopwatch.GetTimestamp();
                 host.Step();
                 times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             Array.Sort(times);
-            Console.WriteLine($"yard frame: {times.Average():F3} ms mean, {times[(int)(frames * 0.95)]:F3} ms p95, {times[^1]:F3} ms worst over {frames} frames");
+            Console.WriteLine($"yard frame: {times.Average():F3} ms mean, {times[(int)(frames * 0.95)]:F3} ms p95, {times[^1]:F3} ms worst over {frames} frames, {allocated / 1024.0 / frames:F1} KB allocated per frame");
 
             foreach (var id in new[] { 2, 1 })
             {
