@@ -14,25 +14,29 @@ public static class GlyphSet
 
     public static int[] FromContent(string contentRoot)
     {
-        var set = new SortedSet<int>();
-        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
-        for (var c = 0x3131; c <= 0x318E; c++) set.Add(c);
+        // every wanted code point is below U+10000: one flag each, read out in order at the end
+        var seen = new bool[0x10000];
+        for (var c = 0x20; c <= 0x7E; c++) seen[c] = true;
+        for (var c = 0x3131; c <= 0x318E; c++) seen[c] = true;
         if (Directory.Exists(contentRoot))
         {
             foreach (var pattern in TextFiles)
                 foreach (var file in Directory.EnumerateFiles(contentRoot, pattern, SearchOption.AllDirectories))
-                    AddFrom(Encoding.UTF8.GetString(File.ReadAllBytes(file)), set);
+                    AddFrom(Encoding.UTF8.GetString(File.ReadAllBytes(file)), seen);
             foreach (var file in Directory.EnumerateFiles(contentRoot, "*.bytes", SearchOption.AllDirectories))
-                AddCountedTexts(File.ReadAllBytes(file), set);
+                AddCountedTexts(File.ReadAllBytes(file), seen);
         }
-        return set.ToArray();
+        var codePoints = new List<int>(1024);
+        for (var c = 0; c < seen.Length; c++)
+            if (seen[c]) codePoints.Add(c);
+        return codePoints.ToArray();
     }
 
     /// <summary>
     /// Every run of UTF-16 units preceded by its little-endian 16-bit count in which each unit is a wanted
     /// character or white space; numbers between the texts seldom pass as such a run.
     /// </summary>
-    public static void AddCountedTexts(byte[] data, ISet<int> set)
+    static void AddCountedTexts(byte[] data, bool[] seen)
     {
         for (var i = 0; i + 2 <= data.Length; i++)
         {
@@ -49,15 +53,15 @@ public static class GlyphSet
             for (var k = i + 2; k < end; k += 2)
             {
                 var unit = data[k] | data[k + 1] << 8;
-                if (IsWanted(unit)) set.Add(unit);
+                if (IsWanted(unit)) seen[unit] = true;
             }
         }
     }
 
-    public static void AddFrom(string text, ISet<int> set)
+    static void AddFrom(string text, bool[] seen)
     {
         foreach (var rune in text.EnumerateRunes())
-            if (IsWanted(rune.Value)) set.Add(rune.Value);
+            if (IsWanted(rune.Value)) seen[rune.Value] = true;
     }
 
     static bool IsWanted(int c) =>

@@ -31,10 +31,68 @@ public class FieldStarterFurniture
     public static FieldStarterFurniture? Load(ResourceStore store)
     {
         if (!store.CanLoad(typeof(FieldStarterFurniture)))
-            store.RegisterJson("config", (text, _) => JsonSerializer.Deserialize(text, FieldStarterFurnitureJson.Default.FieldStarterFurniture)
-                                                      ?? throw new InvalidOperationException("the file holds no starter furniture"));
+            store.RegisterJson("config", (text, _) => Parse(text));
         return store.Load<FieldStarterFurniture>(PATH);
     }
+
+    /// <summary>
+    /// Reads the file as a reader of every public field would: names match exactly, a name given twice keeps
+    /// its last value, other names are passed over, and a value of the wrong kind is refused. Read straight
+    /// from the parsed document, which the start-up has ready: the serializer's first use cost a new
+    /// player's start more than the rest of the furnishing. Unlike such a reader it also refuses a list left
+    /// empty with null, which would have stopped the furnishing halfway.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not starter furniture.</exception>
+    /// <exception cref="InvalidOperationException">The file holds null.</exception>
+    public static FieldStarterFurniture Parse(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind == JsonValueKind.Null) throw new InvalidOperationException("the file holds no starter furniture");
+        var starter = new FieldStarterFurniture();
+        foreach (var p in Members(doc.RootElement, "the starter furniture"))
+            if (p.NameEquals("m_fields")) starter.m_fields = Items(p, ReadField);
+        return starter;
+    }
+
+    static FieldPieces ReadField(JsonElement e)
+    {
+        var field = new FieldPieces();
+        foreach (var p in Members(e, "a field"))
+        {
+            if (p.NameEquals("m_fieldID")) field.m_fieldID = Whole(p);
+            else if (p.NameEquals("m_pieces")) field.m_pieces = Items(p, ReadPiece);
+        }
+        return field;
+    }
+
+    static Piece ReadPiece(JsonElement e)
+    {
+        var piece = new Piece();
+        foreach (var p in Members(e, "a piece"))
+        {
+            if (p.NameEquals("m_furnitureID")) piece.m_furnitureID = Whole(p);
+            else if (p.NameEquals("m_position")) piece.m_position = Items(p, Number).ToArray();
+            else if (p.NameEquals("m_rotation")) piece.m_rotation = Items(p, Number).ToArray();
+        }
+        return piece;
+    }
+
+    static JsonElement.ObjectEnumerator Members(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.Object ? e.EnumerateObject() : throw new JsonException(what + " is not an object");
+
+    static List<T> Items<T>(JsonProperty p, Func<JsonElement, T> read)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Array) throw new JsonException(p.Name + " is not a list");
+        var items = new List<T>(p.Value.GetArrayLength());
+        foreach (var e in p.Value.EnumerateArray()) items.Add(read(e));
+        return items;
+    }
+
+    static int Whole(JsonProperty p) =>
+        p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v) ? v : throw new JsonException(p.Name + " is not a whole number");
+
+    static float Number(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var v) ? v : throw new JsonException("a coordinate is not a number");
 
     /// <summary>
     /// Grants and places the starter pieces of the fields whose records were made new by this load, then saves
