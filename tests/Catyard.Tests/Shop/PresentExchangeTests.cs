@@ -38,6 +38,19 @@ public sealed class PresentExchangeTests : IDisposable
         }
     }
 
+    static bool EmptyNoteShown => Screen.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.Name == "Empty").SceneObject.ActiveInHierarchy;
+
+    [Fact]
+    public void The_held_presents_say_there_are_none_until_a_cat_brings_one()
+    {
+        Open();
+        Assert.Empty(Screen.m_presnet);
+        Assert.True(EmptyNoteShown);
+        ItemLogic.Increase(Pebble, 1, -1);
+        ShopWorld.Screens.Refresh<UIPresentExchange>();
+        Assert.False(EmptyNoteShown);
+    }
+
     [Fact]
     public void Chosen_presents_become_todays_currency_once_and_the_grid_shows_what_is_left()
     {

@@ -135,4 +135,29 @@ public sealed class DialogTests : IDisposable
         Assert.False(bubble.IsShow);
         Assert.Equal(2, runs);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_bubble_over_a_cat_at_the_side_of_the_view_keeps_its_words_on_the_screen_and_its_tail_on_the_cat(int side)
+    {
+        _t.AddCamera();
+        var camera = CameraController.Instance.MainCamera!;
+        var cat = new SceneObject("Cat");
+        // walk the cat sideways until it stands by the edge of the view
+        for (var x = 0f; Math.Abs(x) < 50; x += side * 0.05f)
+        {
+            cat.Transform.Position = new Vector3(x, 1, 0);
+            var p = camera.WorldToScreenPoint(cat.Transform.Position).X;
+            if (side < 0 ? p < camera.PixelWidth * 0.08f : p > camera.PixelWidth * 0.92f) break;
+        }
+        var bubble = _t.UI.ShowUI<UICatSpeechDialog>(new UICatSpeechDialog.UIArgument(cat.Transform, "TIMELINE_WELCOME_03", null), false)!;
+        _t.S.Step();
+        var body = ((Engine.UI.RectTransform)bubble.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true).Single(i => i.Name == "Background").Transform).ScreenRect;
+        var tail = ((Engine.UI.RectTransform)bubble.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true).Single(i => i.Name == "Tail").Transform).ScreenRect;
+        var view = ((Engine.UI.RectTransform)bubble.Transform).ScreenRect;
+        Assert.InRange(body.XMin, view.XMin, view.XMax);
+        Assert.InRange(body.XMax, view.XMin, view.XMax);
+        Assert.Equal(camera.WorldToScreenPoint(cat.Transform.Position).X, tail.Center.X, 1);
+    }
 }

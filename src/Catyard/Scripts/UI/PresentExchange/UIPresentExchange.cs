@@ -51,6 +51,8 @@ public class UIPresentExchange : UIBase
         m_exchangeItem?.Set(TodaysOffer);
         m_exchangeCurrency?.Set(Common.GetPresentExchangeCurrencyItemID(), m_sourceCurrency);
         m_presnet = User.UserDetails.UserInventory.GetPresentItems();
+        // with nothing brought home the grid would stand blank under its title
+        GameUtil.SetActive(m_textList["Empty"]?.SceneObject, m_presnet.Count == 0);
         if (!m_loopGridPresentItem.IsAlive()) return;
         m_loopGridPresentItem!.SetItemCount(m_presnet.Count);
         m_loopGridPresentItem.RefreshShownItems();
