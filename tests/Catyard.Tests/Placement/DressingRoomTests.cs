@@ -52,6 +52,20 @@ public class DressingRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_wardrobe_tab_with_nothing_owned_says_so_and_one_with_clothes_does_not()
+    {
+        Open(new UIDressingRoom.EquipmentMode());
+        var shown = new List<(int Owned, bool Note)>();
+        foreach (var tab in Room.m_tabs)
+        {
+            Room.RefreshList(tab.Key);
+            shown.Add((Room.m_inventory!.m_equipments.Count, Room.m_inventory.SceneObject.GetComponentsInChildren<Engine.UI.Label>(true).Single(l => l.Name == "Empty").SceneObject.ActiveInHierarchy));
+        }
+        Assert.Contains(shown, s => s.Owned == 0);
+        Assert.All(shown, s => Assert.Equal(s.Owned == 0, s.Note));
+    }
+
+    [Fact]
     public void Each_mode_shows_only_its_own_grid_so_the_wardrobe_is_not_left_under_the_shop_of_an_earlier_visit()
     {
         Open(new UIDressingRoom.PurchaseMode(false));

@@ -70,6 +70,9 @@ public class PlacementScreenTests : IDisposable
         _f.G.Step();
     }
 
+    static bool EmptyNoteShown(UIComponent list) =>
+        list.SceneObject.GetComponentsInChildren<Label>(true).Single(l => l.Name == "Empty").SceneObject.ActiveInHierarchy;
+
     [Fact]
     public void The_lists_show_only_this_fields_furniture_the_placed_marks_and_the_second_currency_price()
     {
@@ -77,6 +80,7 @@ public class PlacementScreenTests : IDisposable
         List.RefreshList(1);
         Assert.All(List.m_inventory!.m_furnitures, f => Assert.Equal("Yard", TableDataManager.GetData<FurnitureData>(f.ItemId)!.FieldType));
         Assert.Contains(List.m_inventory.m_furnitures, f => f.ItemId == 3005);
+        Assert.False(EmptyNoteShown(List.m_inventory));
         _f.G.Step();
         var slot = List.m_inventory.m_loopGridPlacementList!.ShownItems.Values.Select(v => v.GetComponent<UIPlacementListSlot>()!).First();
         Assert.True(slot.SceneObject.GetComponentsInChildren<IndexedActivator>(true).Single(a => a.Name == "Status").targets[1].ActiveSelf, "a placed piece shows its mark");
@@ -116,8 +120,10 @@ public class PlacementScreenTests : IDisposable
         Assert.Equal(3, List.m_currentPlacementTabID);
         Assert.Equal([false, false, true], new[] { 1, 2, 3 }.Select(k => Lit(Tab(k))));
         Assert.Empty(List.m_purchase!.m_furnitures);
+        Assert.True(EmptyNoteShown(List.m_purchase));
         Tab(2).OnClick();
         Assert.Equal([3004], List.m_purchase.m_furnitures.Select(f => f.Key));
+        Assert.False(EmptyNoteShown(List.m_purchase));
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public abstract class UIDressingRoomGrid<T> : UIComponent
 
     protected void ShowAll()
     {
+        // a tab with nothing in it says so rather than standing blank
+        GameUtil.SetActive(m_textList["Empty"]?.SceneObject, m_equipments.Count == 0);
         if (!m_loopGridEquipmentList.IsAlive()) return;
         m_loopGridEquipmentList!.SetItemCount(m_equipments.Count, true);
         m_loopGridEquipmentList.RefreshShownItems();

@@ -31,6 +31,8 @@ public abstract class UIPlacementGrid<T> : UIComponent
 
     protected void ShowAll()
     {
+        // a tab with nothing in it says so rather than standing blank
+        GameUtil.SetActive(m_textList["Empty"]?.SceneObject, m_furnitures.Count == 0);
         if (!m_loopGridPlacementList.IsAlive()) return;
         m_loopGridPlacementList!.SetItemCount(m_furnitures.Count, true);
         m_loopGridPlacementList.RefreshShownItems();
