@@ -84,39 +84,34 @@ public sealed class Soak
 
     /// <summary>
     /// A first look around, as a new player takes one: from the main screen each button that shows is tapped,
-    /// and every tap that brings up a screen or buttons not met on the tour yet is followed further, on what it
-    /// brought up, to any depth, back home after each. The screen manager keeps each screen it has loaded from then
-    /// on, so memory taken after the tour is the game's settled size rather than its size before the screens a
-    /// player can reach were first opened.
+    /// and a tap that brings up a screen or buttons not met on the tour yet is followed at once, on what it
+    /// brought up, to any depth, back home after each. The screen manager keeps each screen it has loaded from
+    /// then on, so memory taken after the tour is the game's settled size rather than its size before the
+    /// screens a player can reach were first opened.
     /// </summary>
     public bool Tour()
     {
         Settle();
         var seenScreens = new HashSet<string>(Shown().Select(u => u.GetType().Name));
         var seenButtons = new HashSet<string>(ButtonPaths());
-        var frontier = new List<List<string>> { new() };
-        while (frontier.Count > 0 && Fault == null)
-        {
-            var further = new List<List<string>>();
-            foreach (var path in frontier)
-            {
-                Settle();
-                if (Fault != null || !path.All(TapPath)) continue;
-                foreach (var button in ButtonPaths())
-                {
-                    if (Fault != null) break;
-                    if (!TapPath(button)) continue;
-                    // a tap that brought up a screen or buttons the tour has not met is followed further
-                    var fresh = Shown().Select(u => u.GetType().Name).Count(seenScreens.Add) + ButtonPaths().Count(seenButtons.Add);
-                    if (fresh > 0) further.Add([.. path, button]);
-                    Settle();
-                    if (Fault != null || !path.All(TapPath)) break;
-                }
-            }
-            frontier = further;
-        }
+        Look([]);
         if (Fault == null) Settle();
         return Fault == null;
+
+        // taps every button of what the path brought up, and is back there after each
+        void Look(List<string> path)
+        {
+            // the field switch is left out: the other field has the same screens, and a way through it would
+            // land in a different field each time it is taken again
+            foreach (var button in ButtonPaths().Where(b => !b.EndsWith("UIYardMain/Home", StringComparison.Ordinal)))
+            {
+                if (Fault != null) return;
+                if (!TapPath(button)) continue;
+                if (Shown().Select(u => u.GetType().Name).Count(seenScreens.Add) + ButtonPaths().Count(seenButtons.Add) > 0) Look([.. path, button]);
+                Settle();
+                if (Fault != null || !path.All(TapPath)) return;
+            }
+        }
     }
 
     /// <summary>
@@ -136,12 +131,17 @@ public sealed class Soak
     /// <summary>Taps the button of that path if one shows, then looks for a second; false when none showed.</summary>
     bool TapPath(string path)
     {
-        var button = _d.HittableButtons().FirstOrDefault(b => PathOf(b.SceneObject) == path);
+        Button? Find() => _d.HittableButtons().FirstOrDefault(b => PathOf(b.SceneObject) == path);
+        // a notice still on its way out or a screen still coming in may cover the button a moment
+        var button = Find();
+        if (button == null && _d.RunUntil(() => Find() != null, 2)) button = Find();
         if (button == null) return false;
         Steps++;
         Note("tour " + path);
         _d.TapWidget(button.SceneObject);
         _d.Seconds(1);
+        // a photo being taken or a screen on its way holds the screens a moment longer
+        _d.RunUntil(() => !UIManager.Instance.IsProcessing() && !UIManager.Instance.IsScreenLock(), 5);
         Check();
         return Fault == null;
     }
