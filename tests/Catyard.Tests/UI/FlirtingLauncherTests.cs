@@ -205,6 +205,25 @@ public sealed class FlirtingLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_tool_does_nothing_while_the_cat_cannot_leave_what_it_does_and_sends_it_once_it_is_free()
+    {
+        var sprays = HeardSprays();
+        _cat.OnDebugAction("Hiss", 0);
+        Assert.True(_cat.IsActionLocked());
+        _launcher.OnClickFlirting();
+        _launcher.OnClickCatSpray();
+        Assert.Empty(sprays);
+        Assert.True(MenuOpen);
+        Assert.True(YardShown);
+        Assert.Null(_launcher.PendingTool);
+
+        Assert.True(_g.RunUntil(() => !_cat.IsActionLocked(), 600), "the hiss is over");
+        _launcher.OnClickCatSpray();
+        Assert.Equal([_cat.Key], sprays);
+        Assert.False(YardShown);
+    }
+
+    [Fact]
     public void A_second_choice_before_the_cat_arrives_sends_nothing_more_and_the_arrival_spends_once()
     {
         var sprays = HeardSprays();
@@ -275,6 +294,8 @@ public sealed class FlirtingLauncherTests : IDisposable
         Assert.False(Screens.IsShowUI<UIFlirtingCatSpray>());
 
         if (UIYardMain.ConsensusCat() is not { } next) return;
+        // the cat sent on the failed trip may still be on its way; the launcher sends it again once it is free
+        Assert.True(_g.RunUntil(() => !next.IsActionLocked(), 1800), "the cat is free again");
         _launcher.OnClickCatSpray();
         EventManager.Trigger(new CatFlirtingSprayZoneReachedEvent(next.Key));
         Assert.Equal(4, UsesLeft);

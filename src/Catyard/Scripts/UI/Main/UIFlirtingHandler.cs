@@ -170,6 +170,9 @@ public class UIFlirtingHandler : UIComponent
         // one trip at a time: a second choice before the cat arrives changes nothing and counts nothing
         if (m_pending != null) return;
         if (UIYardMain.ConsensusCat() is not { } cat) return;
+        // a cat busy with what it cannot leave (up on a piece of furniture, hissing) would keep the player without
+        // a HUD, or any button, until it is done; like the care slots, the tool waits until the cat is free
+        if (cat.IsActionLocked()) return;
         SetMenu(false);
         UIManager.Instance.HideAll();
         m_pending = tool;
