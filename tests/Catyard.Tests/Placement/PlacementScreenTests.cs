@@ -249,6 +249,21 @@ public class PlacementScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_long_press_on_the_ghost_being_placed_leaves_the_editor_on_it()
+    {
+        OpenList(new UIPlacementList.PurchaseMode());
+        PickSlot(3007, 1);
+        var ghost = Editor.m_placedObject!;
+        // the ghost is a copy of the piece's template, which carries the placed pieces' long press
+        ghost.m_object!.OnLongPress();
+        _f.G.Step();
+        Assert.True(UI.IsShowUI<UIPlacementEditor>());
+        Assert.Same(ghost, Editor.m_placedObject);
+        Assert.True(ghost.SceneObject.ActiveInHierarchy);
+        Assert.Empty(_f.Lines(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_editor_forgets_the_last_visits_wall_and_ground_when_it_is_shown_again()
     {
         OpenList(new UIPlacementList.PurchaseMode());

@@ -71,6 +71,9 @@ public class FieldPlacementObject : Behaviour, ILongPressable
 
     public void OnLongPress()
     {
+        // the editor's ghost is a copy of the piece's template and carries this component, but it is not a placed
+        // piece: pressed, it would reopen the editor on a piece without a key and lose the one being placed
+        if (GetComponent<PreviewObject>() != null) return;
         var ui = UIManager.Instance;
         ui.HideAll();
         // an editor that cannot open must not leave the player without the yard's screen
