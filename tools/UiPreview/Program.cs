@@ -17,7 +17,7 @@ using Engine.Rendering;
 // and starts a fever; --welcome narration|pinch|touch|petting|system walks a new player's welcome scene on to
 // that box (speech: past it, to a cat's speech bubble); --care KEY[@FRAME] hands that care row to the
 // consensus cat once it sits on its spot, not before that frame; --list KIND opens the care screen's list of
-// that care kind.
+// that care kind (tabplay: the play tab's menu).
 // --photo camera|stickers|palette|saved opens the camera, the editor with stickers on a new photo (one selected, or the
 // palette shown), or the saved photo again.
 // --box RB_PASS opens a random box, granting its prizes; --welcome seen skips the welcome scene.

@@ -34,7 +34,12 @@ sealed class ScreenAfterStart : Behaviour
             if (Screen == nameof(UICatCare) && UIManager.Instance.GetUI<UIYardMain>() is { } main)
             {
                 main.OnClickCatCare();
-                if (CareList != null) UIManager.Instance.GetUI<UICatCare>()?.List(CareList);
+                var careScreen = UIManager.Instance.GetUI<UICatCare>();
+                // "tabplay" shows the play tab's menu, as its tab button does
+                if (CareList == "tabplay" && careScreen != null)
+                    foreach (var pages in careScreen.SceneObject.GetComponentsInChildren<IndexedActivator>(true).Where(a => a.Name is "Tab" or "Controller"))
+                        pages.SetIndex(1);
+                else if (CareList != null) careScreen?.List(CareList);
             }
             else if (Screen.Split(':') is [var name, var mode]) OpenAlone(name, mode);
             else UIManager.Instance.ShowUI(Screen, null, false);
