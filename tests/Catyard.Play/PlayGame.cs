@@ -71,6 +71,10 @@ public sealed class PlayGame : IDisposable
         CameraController.Destroy();
         // an earlier world is never torn down: its objects would still hear this world's events
         EventManager.Reset();
+        UICatPetting.ForgetListeners();
+        UICatTalking.ForgetListeners();
+        UICatchTheMouseGameBoard.ForgetListeners();
+        UIAttendanceEventSlot.ForgetListeners();
         UIGameNotificationBase.Alerts.Clear();
         // and its field would still stand in these registries, furniture and field manager alike, with its
         // cats frozen in whatever they were doing (a cat caught mid-meal keeps every screen stepped aside)

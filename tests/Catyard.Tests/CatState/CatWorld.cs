@@ -23,10 +23,9 @@ sealed class CatWorld : IDisposable
         PrefStore.Reset();
         Log.EchoToConsole = false;
         Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
-        SingletonManager.DestroyAll();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         World = new World(World.DefaultContentRoot);
         TimeManager.s_clockOverride = () => Now;
-        SharedParameters.Reset();
         TagUtil.Clear();
         LotteryLogic<CatspawnrulesData>.ClearCache();
         Assert.True(TableDataManager.Instance.Load(false));

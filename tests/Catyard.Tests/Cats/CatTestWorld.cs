@@ -19,12 +19,7 @@ sealed class CatTestWorld : IDisposable
 
     public CatTestWorld(float groundHalfSize = 10)
     {
-        EventManager.Reset();
-        MonoSingletonDontDestroyManager.DestroyAll();
         MonoSingleton<UIManager>.Destroy();
-        FieldInteractionObject.Cache.Clear();
-        FieldObstacleObject.Cache.Clear();
-        SharedParameters.Reset();
         _w = new CatWorld();
         Host = new HeadlessHost(_w.World);
         if (groundHalfSize > 0) Ground(groundHalfSize);

@@ -44,8 +44,7 @@ public abstract class TableFixture : IDisposable
 
     static void ResetStatics()
     {
-        SingletonManager.DestroyAll();
-        MonoSingletonDontDestroyManager.DestroyAll();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         TableDataManager.m_directory = "";
         foreach (var f in typeof(Constants).GetFields(BindingFlags.Static | BindingFlags.NonPublic))
             if (!f.IsInitOnly && !f.IsLiteral) f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);

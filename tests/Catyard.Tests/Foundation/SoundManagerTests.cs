@@ -11,7 +11,7 @@ public class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        MonoSingletonDontDestroyManager.DestroyAll();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         _world = new World(World.DefaultContentRoot);
         _host = new HeadlessHost(_world, 0.05f);
         Log.Listener = (level, text) => _log.Add((level, text));

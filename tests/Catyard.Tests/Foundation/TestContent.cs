@@ -11,7 +11,7 @@ public sealed class TestContent : IDisposable
 
     public TestContent(params (string Path, string Text)[] resources)
     {
-        MonoSingletonDontDestroyManager.DestroyAll();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         Directory.CreateDirectory(Path.Combine(Root, "Resources"));
         foreach (var (path, text) in resources) Add(path, text);
         Engine.Platform.Log.Listener = (level, text) => Log.Add((level, text));

@@ -28,14 +28,11 @@ sealed class RulesWorld : IDisposable
         PrefStore.Reset();
         Log.EchoToConsole = false;
         Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
-        SingletonManager.DestroyAll();
-        MonoSingletonDontDestroyManager.DestroyAll();
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         MonoSingleton<UIManager>.Destroy();
         World = new World(World.DefaultContentRoot);
         Host = new HeadlessHost(World);
         TimeManager.s_clockOverride = () => Now;
-        EventManager.Reset();
-        SharedParameters.Reset();
         TagUtil.Clear();
         ResetSettings();
         UserDetails.Clear();

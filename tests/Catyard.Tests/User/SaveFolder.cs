@@ -19,6 +19,7 @@ sealed class SaveFolder : IDisposable
         PrefStore.Reset();
         Log.EchoToConsole = false;
         Log.Listener = (level, text) => { lock (Lines) Lines.Add((level, text)); };
+        Catyard.Play.PlayGame.ForgetEarlierWorlds();
         new World(World.DefaultContentRoot);
     }
 

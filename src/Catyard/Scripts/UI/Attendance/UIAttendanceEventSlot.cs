@@ -7,6 +7,9 @@ public class UIAttendanceEventSlot : UIAttendanceSlot
     /// <summary>Raised by any slot's "Pass" with that slot's row; the shown board listens.</summary>
     public static event Action<Attendance_SettingData>? OnClickPassAttendanceEvent;
 
+    /// <summary>Drops every listener; tests start each world with none from an earlier one.</summary>
+    internal static void ForgetListeners() => OnClickPassAttendanceEvent = null;
+
     protected override void Awake()
     {
         base.Awake();

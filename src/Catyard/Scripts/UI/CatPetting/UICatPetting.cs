@@ -28,6 +28,10 @@ public class UICatPetting : UIBase
     public static event Action<int>? OnPettingEndEvent;
     public static event Action<int>? OnPettingDislikeAreaEvent;
 
+    /// <summary>Drops every listener; tests start each world with none from an earlier one.</summary>
+    internal static void ForgetListeners() =>
+        (OnSelectedPettingItem, OnPettingSwipeEvent, OnPettingEndEvent, OnPettingDislikeAreaEvent) = (null, null, null, null);
+
     public RectTransform? m_like;
     public RectTransform? m_dislike;
     public bool m_forward;

@@ -14,6 +14,9 @@ public class UICatchTheMouseGameBoard : UIComponent
     public static event Action<int>? OnCreateHoleEvent;
     public static event Action<int>? OnSpawnEvent;
 
+    /// <summary>Drops every listener; tests start each world with none from an earlier one.</summary>
+    internal static void ForgetListeners() => (OnCatchEvent, OnCreateHoleEvent, OnSpawnEvent) = (null, null, null);
+
     public Animator? m_catPaw;
     public int m_holeLimitCount;
     public UICatchTheMouseGameTrigger[] m_triggers = [];

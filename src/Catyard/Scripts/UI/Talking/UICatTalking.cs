@@ -30,6 +30,9 @@ public class UICatTalking : UIBase
     public static event Action<int>? OnSelectedAsk;
     public static event Action<bool>? OnCompletedAnswer;
 
+    /// <summary>Drops every listener; tests start each world with none from an earlier one.</summary>
+    internal static void ForgetListeners() => (OnSelectedAsk, OnCompletedAnswer) = (null, null);
+
     public RectTransform? m_handler;
     public CanvasGroup? m_content;
     public int m_level;
