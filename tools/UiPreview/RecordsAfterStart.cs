@@ -11,6 +11,7 @@ sealed class RecordsAfterStart : Behaviour
 {
     public string? Kind;
     int m_step;
+    int m_gone;
     float m_openAt;
 
     protected override void Update()
@@ -21,8 +22,9 @@ sealed class RecordsAfterStart : Behaviour
         switch (m_step)
         {
             case 0:
-                MeetTheCats();
-                TakePictures(capture);
+                m_gone = GoneCat(field);
+                MeetTheCats(m_gone);
+                TakePictures(capture, m_gone);
                 m_step = 1;
                 break;
             case 1:
@@ -45,16 +47,23 @@ sealed class RecordsAfterStart : Behaviour
         return cats.GetProfile(id)!;
     }
 
-    static void MeetTheCats()
+    /// <summary>
+    /// The cat that went on its way: cat 3, unless the yard's own cat is cat 3. A cat let go in the game leaves
+    /// the field at that moment, so one still walking the yard must stay a cat the player keeps; its brain
+    /// would otherwise go on choosing actions for a state no cat in a field ever has.
+    /// </summary>
+    static int GoneCat(BaseField field) => field.m_spawnedCats.Any(c => c.IsAlive() && c.Key == 3) ? 4 : 3;
+
+    static void MeetTheCats(int goneID)
     {
-        foreach (var id in new[] { 1, 2, 4 }) Cat(id).FinalizeAdoption(Constants.DEFAULT_ROOM_ID);
-        var gone = Cat(3);
+        foreach (var id in new[] { 1, 2, 3, 4 }.Where(id => id != goneID)) Cat(id).FinalizeAdoption(Constants.DEFAULT_ROOM_ID);
+        var gone = Cat(goneID);
         gone.ApplyTemporaryAdoptionStage();
         gone.ReleaseTemporaryAdoption();
         foreach (var item in new[] { 501, 502, 503, 504, 505 }) User.UserDetails.UserPresent.AddPresent(1, item);
     }
 
-    static void TakePictures(CaptureUtil capture)
+    static void TakePictures(CaptureUtil capture, int goneID)
     {
         var album = Cat(1).m_record.Album;
         foreach (var camera in new[] { "", "ConsensusCamera", "", "Thumbnail", "ConsensusCamera" })
@@ -63,7 +72,7 @@ sealed class RecordsAfterStart : Behaviour
             capture.SetFileName(name).SetSize(1080, 1920).SetTargetCamera(camera).TakeScreenshot(null);
             album.Add(name);
         }
-        foreach (var id in new[] { 1, 2, 3 })
+        foreach (var id in new[] { 1, 2, goneID })
             capture.SetFileName(Cat(id).Thumbnail).SetSize(300, 400).SetTargetCamera("Thumbnail").TakeScreenshot(null);
     }
 
