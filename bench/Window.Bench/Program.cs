@@ -26,6 +26,8 @@ try
 {
     // the scene reader finds the game's components among the loaded assemblies, as in the game's own start
     GC.KeepAlive(typeof(AppStarter));
+    // as the game does at its start
+    _ = CodeWarmer.Start(typeof(World).Assembly, typeof(AppStarter).Assembly, typeof(WindowHost).Assembly);
     var world = new World(World.DefaultContentRoot);
     // the glyph set is gathered on a worker while the boot scene loads; the first text measured waits for it
     var contentRoot = world.Resources.ContentRoot;

@@ -24,6 +24,8 @@ var logPath = Path.Combine(DataFolder.Path, "logs", "catyard.log");
 Log.RotateFiles(logPath);
 Log.OpenFile(logPath);
 
+// the engine's and the game's methods are bound to their compiled code on a worker while the main thread starts
+_ = CodeWarmer.Start(typeof(World).Assembly, typeof(AppStarter).Assembly, typeof(WindowHost).Assembly);
 var world = new World(World.DefaultContentRoot);
 // the glyph set is gathered on a worker while the boot scene loads; the first text measured waits for it
 var contentRoot = world.Resources.ContentRoot;
