@@ -191,11 +191,9 @@ public sealed class FlirtingLauncherTests : IDisposable
         Assert.Equal(1f, UIFlirtingHandler.GaugeFill);
     }
 
-    [Fact]
-    public void A_tool_does_nothing_with_no_use_left_and_the_menu_stays_open()
+    /// <summary>The spray is chosen from the open menu and refused: no cat is sent and the menu and the HUD stay.</summary>
+    void SprayRefused(List<int> sprays)
     {
-        UsesLeft = 0;
-        var sprays = HeardSprays();
         _launcher.OnClickFlirting();
         _launcher.OnClickCatSpray();
         Assert.Empty(sprays);
@@ -205,17 +203,20 @@ public sealed class FlirtingLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_tool_does_nothing_with_no_use_left_and_the_menu_stays_open()
+    {
+        UsesLeft = 0;
+        var sprays = HeardSprays();
+        SprayRefused(sprays);
+    }
+
+    [Fact]
     public void A_tool_does_nothing_while_the_cat_cannot_leave_what_it_does_and_sends_it_once_it_is_free()
     {
         var sprays = HeardSprays();
         _cat.OnDebugAction("Hiss", 0);
         Assert.True(_cat.IsActionLocked());
-        _launcher.OnClickFlirting();
-        _launcher.OnClickCatSpray();
-        Assert.Empty(sprays);
-        Assert.True(MenuOpen);
-        Assert.True(YardShown);
-        Assert.Null(_launcher.PendingTool);
+        SprayRefused(sprays);
 
         Assert.True(_g.RunUntil(() => !_cat.IsActionLocked(), 600), "the hiss is over");
         _launcher.OnClickCatSpray();
