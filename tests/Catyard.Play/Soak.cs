@@ -108,9 +108,16 @@ public sealed class Soak
                 if (Fault != null) return;
                 if (!TapPath(button)) continue;
                 if (Shown().Select(u => u.GetType().Name).Count(seenScreens.Add) + ButtonPaths().Count(seenButtons.Add) > 0) Look([.. path, button]);
-                Settle();
-                if (Fault != null || !path.All(TapPath)) return;
+                // the way back may find a notice or a cat's moment in the way: it is tried once more before the rest
+                // of what this path brought up is given up
+                if (!BackTo(path) && !BackTo(path)) return;
             }
+        }
+
+        bool BackTo(List<string> path)
+        {
+            Settle();
+            return Fault == null && path.All(TapPath);
         }
     }
 
