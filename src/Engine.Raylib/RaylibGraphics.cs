@@ -56,6 +56,8 @@ sealed class RaylibGraphics : IGraphicsDevice, IDisposable
             if (Camera.Main is { TargetTexture: null } shown) _scene.Draw(shown);
             else RL.Raylib.ClearBackground(RL.Color.Black);
         }
+        // the 3D picture is filled while the canvases are set up over it
+        GlCommands.Flush();
         _canvas.Draw(list, view.Width / Screen.ReferenceSize.X);
         RL.Raylib.EndTextureMode();
     }

@@ -119,6 +119,8 @@ sealed unsafe class ScenePass : IDisposable
                 // a merged mesh never changes: once its GL buffers hold it, its own copy is only memory
                 StaticBatches.DropData(chunk);
             }
+        // the scenery, most of the pixels, is filled while the cats and hulls are set up
+        GlCommands.Flush();
         foreach (var r in scene.Renderers)
         {
             if (!camera.DrawsLayer(r.SceneObject.Layer)) continue;
@@ -132,6 +134,7 @@ sealed unsafe class ScenePass : IDisposable
         DrawHulls();
         Unbind();
         RL.Rlgl.DrawRenderBatchActive();
+        GlCommands.Flush();
         RL.Rlgl.DisableDepthMask();
         DrawShadows(scene, camera);
         if (_transparent.Count > 0)
@@ -145,8 +148,6 @@ sealed unsafe class ScenePass : IDisposable
             RL.Rlgl.DisableDepthTest();
             foreach (var (r, m, _) in _transparent)
                 if (m.Shader == Shaders.Ghost) DrawRenderer(r, m);
-            Unbind();
-            RL.Rlgl.DrawRenderBatchActive();
             RL.Rlgl.EnableDepthTest();
         }
         Unbind();
