@@ -9,9 +9,36 @@ namespace Engine.RaylibHost;
 /// Draws a frame's 2D list into the bound target, from reference pixels (1080 x 1920, y down) scaled
 /// to the game view. Texture coordinates follow the engine (v up), so quads are drawn by hand.
 /// </summary>
-sealed class CanvasPass(DeviceResources resources, RaylibFonts fonts)
+sealed class CanvasPass(DeviceResources resources, RaylibFonts fonts) : IDisposable
 {
+    // a plain rectangle (a dimming layer over the whole view, a bar) takes its colour as it is: Raylib's own
+    // shader would sample a white texel for every pixel of it and multiply by exactly one
+    const string PlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    readonly RL.Shader _plain = RL.Raylib.LoadShaderFromMemory(PlainVertex, PlainFragment);
+    bool _plainBound;
 
     public void Draw(DrawList2D list, float scale)
     {
@@ -21,13 +48,23 @@ sealed class CanvasPass(DeviceResources resources, RaylibFonts fonts)
             switch (c.Kind)
             {
                 case DrawList2D.Kind.Rect: DrawRect(c, scale); break;
-                case DrawList2D.Kind.Text: DrawText(c, scale); break;
+                case DrawList2D.Kind.Text: UsePlain(false); DrawText(c, scale); break;
                 case DrawList2D.Kind.PushClip: PushClip(c, scale); break;
                 case DrawList2D.Kind.PopClip: PopClip(); break;
             }
         }
+        UsePlain(false);
         if (_clips.Count > 0) RL.Raylib.EndScissorMode();
         _clips.Clear();
+    }
+
+    /// <summary>Switches between the plain shader and Raylib's own; a switch draws what was batched before it.</summary>
+    void UsePlain(bool plain)
+    {
+        if (plain == _plainBound) return;
+        if (plain) RL.Raylib.BeginShaderMode(_plain);
+        else RL.Raylib.EndShaderMode();
+        _plainBound = plain;
     }
 
     void DrawRect(DrawList2D.Command c, float scale)
@@ -54,6 +91,7 @@ sealed class CanvasPass(DeviceResources resources, RaylibFonts fonts)
                 uv = new Vector4(0, 0, 1, 1);
                 break;
         }
+        UsePlain(texture == RL.Rlgl.GetTextureIdDefault());
         Quad(c.Position * scale, c.Size * scale, c.Rotation, uv, c.Color, texture);
     }
 
@@ -126,4 +164,6 @@ sealed class CanvasPass(DeviceResources resources, RaylibFonts fonts)
         if (_clips.TryPeek(out var top)) RL.Raylib.BeginScissorMode(top.X, top.Y, top.W, top.H);
         else RL.Raylib.EndScissorMode();
     }
+
+    public void Dispose() => RL.Raylib.UnloadShader(_plain);
 }

@@ -65,6 +65,7 @@ sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _canvas.Dispose();
         _blur.Dispose();
         _resources.Dispose();
     }
