@@ -1,0 +1,214 @@
+using Catyard.Play;
+using Engine.Core;
+using Engine.UI;
+using User;
+
+namespace Catyard.Tests.Play;
+
+public partial class PlayThroughTests
+{
+    /// <summary>
+    /// Game seconds the player keeps calling the cat's attention once the day's first thought peek may come:
+    /// an idle cat offers a blink or a peek in a few draws of a hundred, and each double tap earns a draw.
+    /// </summary>
+    const float AttentionSeconds = 1500;
+
+    partial void CareForTheCat(Road road)
+    {
+        BlinkAndPeek(road);
+        UseAFlirtingTool(road);
+    }
+
+    // ---- a slow blink and a thought peek ------------------------------------------------------
+
+    /// <summary>
+    /// On the main screen the player double-taps the yard, which has the cat turn to look and idle, until it has
+    /// blinked slowly (held back) and let the player peek at its thoughts (tapped): both are offers an idle cat
+    /// makes now and then, the peek only once the day's first one is due.
+    /// </summary>
+    void BlinkAndPeek(Road road)
+    {
+        var d = road.D;
+        if (Cat is not { Profile: { } profile } cat)
+        {
+            output.WriteLine("not reached: a slow blink and a thought peek, because the yard has no cat");
+            return;
+        }
+        road.Home();
+        var common = UserDetails.UserCommon;
+        var budget = common.m_thought_peek_cooldown + AttentionSeconds;
+        var started = d.FramesRun;
+        float Played() => (d.FramesRun - started) * d.Host.FixedDelta;
+        bool blinked = false, peeked = false;
+        var taps = 0;
+        while (!(blinked && peeked) && Played() < budget)
+        {
+            // the cat answers a double tap and then idles; its idle may turn into an offer, which a tap would cut short
+            d.RunUntil(() => cat.CurrentAction is CatPromptActionBase || cat.CurrentAction is { ActionName: "Idle" } && cat.NextAction is not CatPromptActionBase, 15);
+            if (cat.CurrentAction is CatSlowBlinkAction && !blinked) blinked = BlinkBack(road, cat, profile);
+            else if (cat.CurrentAction is CatThoughtPeekAction && !peeked) peeked = PeekAtThoughts(road, cat);
+            else if (cat.CurrentAction is CatPromptActionBase) d.RunUntil(() => cat.CurrentAction is not CatPromptActionBase, 10);
+            else if (cat.m_isConsensusTarget)
+            {
+                // called to its spot after all: the care screen opened and closed sends it off again
+                road.Tap("UIYardMain/CatCare", "care");
+                road.Shows<UICatCare>();
+                road.Home();
+            }
+            else if (!HeadInTheOpen(cat) || OpenGround(cat) is not { } ground) d.Seconds(2);
+            else
+            {
+                Assert.True(d.DoubleTapWorld(ground), "open ground of the yard shows where the pointer reaches it");
+                taps++;
+                d.RunUntil(() => cat.CurrentAction is { ActionName: "Touch" }, 1);
+            }
+        }
+        output.WriteLine($"blink and peek: {taps} double taps in {Played():F0} game seconds");
+        if (!blinked) output.WriteLine($"not reached: a slow blink, because the cat did not offer one in {Played():F0} s of play");
+        if (!peeked) output.WriteLine($"not reached: a thought peek, because the cat did not offer one in {Played():F0} s of play");
+        road.Home();
+    }
+
+    /// <summary>The yard's ground, a point a step apart, for a tap of the yard itself.</summary>
+    static readonly System.Numerics.Vector3[] s_yardGround =
+        Enumerable.Range(-4, 9).SelectMany(x => Enumerable.Range(-4, 9).Select(z => new System.Numerics.Vector3(x, 0, z))).ToArray();
+
+    /// <summary>
+    /// Ground of the yard in view and clear of the screens, the farthest from the cat on screen, where a double
+    /// tap reaches the yard itself: a tap on the cat would call it to its spot instead.
+    /// </summary>
+    static System.Numerics.Vector3? OpenGround(CatBrain cat)
+    {
+        var scale = PlayDriver.ToScreen(new(1, 0)).X - PlayDriver.ToScreen(default).X;
+        var catAt = new[] { cat.Transform.Position, cat.HeadUpTf.Position }.Select(PlayDriver.ScreenPointOf).OfType<System.Numerics.Vector2>().ToList();
+        if (catAt.Count == 0) return null;
+        return s_yardGround.Select(g => (Ground: g, At: PlayDriver.ScreenPointOf(g)))
+            .Where(p => p.At is { } at && UISystem.Current.Raycast(at) == null)
+            .Select(p => (p.Ground, Away: catAt.Min(c => System.Numerics.Vector2.Distance(c, p.At!.Value))))
+            .Where(p => p.Away > 300 * scale)
+            .OrderByDescending(p => p.Away).Select(p => (System.Numerics.Vector3?)p.Ground).FirstOrDefault();
+    }
+
+    /// <summary>No screen but what floats over the cats (their emojis come and go) takes a tap at the point.</summary>
+    static bool Uncovered(System.Numerics.Vector2 at)
+    {
+        var layer = Screens.GetUI<UIFloating>()?.SceneObject;
+        for (var o = UISystem.Current.Raycast(at)?.SceneObject; o != null; o = o.Parent)
+            if (ReferenceEquals(o, layer)) return true;
+        return UISystem.Current.Raycast(at) == null;
+    }
+
+    /// <summary>The eye over the cat held down long enough to blink back; true when the cat's record took the blink.</summary>
+    bool BlinkBack(Road road, CatBrain cat, CatProfile profile)
+    {
+        var d = road.D;
+        var icon = PromptIcon<UISlowBlinkArticle>(road);
+        if (icon == null)
+        {
+            output.WriteLine("not reached: a slow blink, because its eye did not show where the pointer reaches it");
+            return false;
+        }
+        var closeness = profile.Closeness;
+        var at = PlayDriver.CentreOf(icon);
+        d.PressScreen(at);
+        d.HoldScreen(at, (int)MathF.Ceiling((Constants.SLOWBLINK_INTERACTION_TIMING + 0.2f) / d.Host.FixedDelta));
+        d.ReleaseScreen(at);
+        // the blink's cooldown and its closeness are the record of it
+        if (profile.m_slowBlinkCooldown <= TimeManager.Instance.UtcNow || profile.Closeness <= closeness)
+        {
+            output.WriteLine($"not reached: the held eye left the cat's record as it was (closeness {closeness} -> {profile.Closeness})");
+            return false;
+        }
+        Assert.False(UIFloating.IsShow(UIFloatingArticle.UIFloatingArticleType.SlowBlink), "the eye went once answered");
+        Done("blinked slowly back at a cat");
+        d.RunUntil(() => cat.CurrentAction is not CatSlowBlinkAction, 10);
+        return true;
+    }
+
+    /// <summary>The thought bubble over the cat tapped open; true when the screen showed the cat and the day's peeks went down by one.</summary>
+    bool PeekAtThoughts(Road road, CatBrain cat)
+    {
+        var d = road.D;
+        var common = UserDetails.UserCommon;
+        var left = common.GetThoughtPeekUsingCount();
+        var icon = PromptIcon<UIThoughtPeekArticle>(road);
+        if (icon == null)
+        {
+            output.WriteLine("not reached: a thought peek, because its bubble did not show where the pointer reaches it");
+            return false;
+        }
+        Assert.True(d.TapWidget(icon), "the thought bubble");
+        var peek = road.Shows<UIThoughtPeek>();
+        Assert.True(d.RunUntil(() => peek.HasPicture, 3), "the peek shows the cat");
+        road.Home();
+        // every offer uses one of the day's peeks as it ends
+        Assert.True(d.RunUntil(() => cat.CurrentAction is not CatThoughtPeekAction, 10), "the cat's offer ended");
+        Assert.Equal(left - 1, common.GetThoughtPeekUsingCount());
+        Done("peeked at a cat's thoughts");
+        return true;
+    }
+
+    /// <summary>The prompt's icon over the cat once it shows where the pointer reaches it; null when it does not within the offer.</summary>
+    static SceneObject? PromptIcon<T>(Road road) where T : UIFloatingArticle
+    {
+        SceneObject? icon = null;
+        road.D.RunUntil(() => (icon = (Screens.GetUI<UIFloating>()?.ShownArticles ?? []).OfType<T>().Where(a => a.IsActiveAndEnabled)
+            .SelectMany(a => a.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.Name == "Icon" && road.D.IsHittable(b.SceneObject))?.SceneObject) != null, 4);
+        return icon;
+    }
+
+    /// <summary>
+    /// Whether what the cat offers over its head would show clear of the main screen's buttons; a cat under the
+    /// buttons or out of view is left to walk on.
+    /// </summary>
+    static bool HeadInTheOpen(CatBrain cat)
+    {
+        if (PlayDriver.ScreenPointOf(cat.HeadUpTf.Position) is not { } head) return false;
+        // the prompts stand on the head and reach about two hundred points up (screen points run up from the bottom)
+        System.Numerics.Vector2[] reach = [new(0, 40), new(0, 110), new(0, 180), new(60, 110), new(-40, 110)];
+        var scale = PlayDriver.ToScreen(new(1, 0)).X - PlayDriver.ToScreen(default).X;
+        return reach.All(r => head + r * scale is var p
+            && p.X > 0 && p.Y > 0 && p.X < Engine.Rendering.Screen.Width && p.Y < Engine.Rendering.Screen.Height && Uncovered(p));
+    }
+
+    // ---- a flirting tool ------------------------------------------------------------------------
+
+    /// <summary>
+    /// The spray from the flirting launcher: the cat comes to its spot, the player works the spray until the
+    /// tool's time is up, and the tool's row pays closeness by the taps. The launcher shows once its gauge is
+    /// half full, so a new player waits for it.
+    /// </summary>
+    void UseAFlirtingTool(Road road)
+    {
+        var d = road.D;
+        if (Cat is not { Profile: { } profile })
+        {
+            output.WriteLine("not reached: a flirting tool, because the yard has no cat");
+            return;
+        }
+        var toHalf = (UserDetails.FlirtingCooldown - TimeManager.Instance.UtcNow).TotalSeconds - Constants.FLIRTING_GAUGE_MAX / 2.0;
+        if (toHalf > 0)
+        {
+            d.MoveClock(TimeSpan.FromSeconds(toHalf + 5));
+            output.WriteLine($"flirting: waited {toHalf / 60:F0} minutes for the launcher's gauge");
+        }
+        var common = UserDetails.UserCommon;
+        var uses = common.m_flirting_using_count.GetValue(Constants.FLIRTING_USING_COUNT_MAX);
+        var closeness = profile.Closeness;
+        road.Tap("Flirting/Gauge/Handler", "the flirting launcher");
+        road.Tap("Flirting/Menu/CatSpray", "the spray");
+        var spray = road.Shows<UIFlirtingCatSpray>(30);
+        Assert.Equal(uses - 1, common.m_flirting_using_count.GetValue(Constants.FLIRTING_USING_COUNT_MAX));
+        var trigger = spray.SceneObject.GetComponentsInChildren<Button>().First(b => b.Name == "Trigger");
+        // the top row of the spray wants ten taps; the screen closes when the tool's time is up
+        Assert.True(d.RunUntil(() =>
+        {
+            if (spray.IsShow) d.TapWidget(trigger);
+            return !spray.IsShow;
+        }, Constants.FLIRTING_SPRAY_ACTIVETIME + 5), "the spray's time ran out");
+        Assert.True(spray.TouchCount >= 10, $"the spray counted the taps ({spray.TouchCount})");
+        Assert.True(profile.Closeness > closeness, $"the spray brought the cat closer ({closeness} -> {profile.Closeness})");
+        Done("used a flirting tool");
+        road.Home();
+    }
+}
