@@ -48,14 +48,16 @@ public partial class PlayThroughTests
             if (cat.CurrentAction is CatSlowBlinkAction && !blinked) blinked = BlinkBack(road, cat, profile);
             else if (cat.CurrentAction is CatThoughtPeekAction && !peeked) peeked = PeekAtThoughts(road, cat);
             else if (cat.CurrentAction is CatPromptActionBase) d.RunUntil(() => cat.CurrentAction is not CatPromptActionBase, 10);
-            else if (cat.m_isConsensusTarget)
+            else if (cat.m_isConsensusTarget || !HeadInTheOpen(cat))
             {
-                // called to its spot after all: the care screen opened and closed sends it off again
+                // a cat under the buttons would offer where the pointer cannot reach: the care screen calls it to
+                // its spot in the middle of the yard, and closing it lets it go from there
                 road.Tap("UIYardMain/CatCare", "care");
                 road.Shows<UICatCare>();
+                d.RunUntil(() => cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked(), 30);
                 road.Home();
             }
-            else if (!HeadInTheOpen(cat) || OpenGround(cat) is not { } ground) d.Seconds(2);
+            else if (OpenGround(cat) is not { } ground) d.Seconds(1);
             else
             {
                 Assert.True(d.DoubleTapWorld(ground), "open ground of the yard shows where the pointer reaches it");
@@ -102,7 +104,7 @@ public partial class PlayThroughTests
     bool BlinkBack(Road road, CatBrain cat, CatProfile profile)
     {
         var d = road.D;
-        var icon = PromptIcon<UISlowBlinkArticle>(road);
+        var icon = PromptIcon<UISlowBlinkArticle>(road, cat);
         if (icon == null)
         {
             output.WriteLine("not reached: a slow blink, because its eye did not show where the pointer reaches it");
@@ -131,7 +133,7 @@ public partial class PlayThroughTests
         var d = road.D;
         var common = UserDetails.UserCommon;
         var left = common.GetThoughtPeekUsingCount();
-        var icon = PromptIcon<UIThoughtPeekArticle>(road);
+        var icon = PromptIcon<UIThoughtPeekArticle>(road, cat);
         if (icon == null)
         {
             output.WriteLine("not reached: a thought peek, because its bubble did not show where the pointer reaches it");
@@ -148,18 +150,23 @@ public partial class PlayThroughTests
         return true;
     }
 
-    /// <summary>The prompt's icon over the cat once it shows where the pointer reaches it; null when it does not within the offer.</summary>
-    static SceneObject? PromptIcon<T>(Road road) where T : UIFloatingArticle
+    /// <summary>
+    /// The prompt's icon over the cat once it shows where the pointer reaches it; null when it does not while the
+    /// cat still offers it.
+    /// </summary>
+    static SceneObject? PromptIcon<T>(Road road, CatBrain cat) where T : UIFloatingArticle
     {
         SceneObject? icon = null;
+        var offer = cat.CurrentAction;
         road.D.RunUntil(() => (icon = (Screens.GetUI<UIFloating>()?.ShownArticles ?? []).OfType<T>().Where(a => a.IsActiveAndEnabled)
-            .SelectMany(a => a.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.Name == "Icon" && road.D.IsHittable(b.SceneObject))?.SceneObject) != null, 4);
+            .SelectMany(a => a.GetComponentsInChildren<Button>()).FirstOrDefault(b => b.Name == "Icon" && road.D.IsHittable(b.SceneObject))?.SceneObject) != null
+            || !ReferenceEquals(cat.CurrentAction, offer), 10);
         return icon;
     }
 
     /// <summary>
     /// Whether what the cat offers over its head would show clear of the main screen's buttons; a cat under the
-    /// buttons or out of view is left to walk on.
+    /// buttons or out of view is called into the open first.
     /// </summary>
     static bool HeadInTheOpen(CatBrain cat)
     {
@@ -210,5 +217,122 @@ public partial class PlayThroughTests
         Assert.True(profile.Closeness > closeness, $"the spray brought the cat closer ({closeness} -> {profile.Closeness})");
         Done("used a flirting tool");
         road.Home();
+    }
+
+    // ---- petting and talking --------------------------------------------------------------------
+
+    /// <summary>
+    /// A cat lets itself be petted and talked to once it trusts the player wide open, whatever its nature,
+    /// which is when it is also ready to be adopted: so both come on the care screen at the end of the play
+    /// that made it ready, while the open screen still holds its offer back.
+    /// </summary>
+    void PetAndTalk(Road road, CatBrain cat, CatProfile profile)
+    {
+        if (profile.TrustLevel != CatTrustLevel.WideOpen)
+        {
+            output.WriteLine($"not reached: petting and talking, because the cat's trust ({profile.Trust}) is not wide open");
+            return;
+        }
+        PetTheCat(road, cat, profile);
+        TalkToTheCat(road, cat, profile);
+    }
+
+    /// <summary>The care screen with the cat on its spot, free to take the next care; the clock moved past the rest that follows a full run of liked care.</summary>
+    static void CareScreenWithTheCat(Road road, CatBrain cat, CatProfile profile)
+    {
+        var d = road.D;
+        if (profile.m_preferredActionCooldown > TimeManager.Instance.UtcNow)
+            d.MoveClock(profile.m_preferredActionCooldown - TimeManager.Instance.UtcNow + TimeSpan.FromSeconds(1));
+        if (!Screens.IsShowUI<UICatCare>())
+        {
+            road.Tap("UIYardMain/CatCare", "care");
+            road.Shows<UICatCare>();
+        }
+        Assert.True(d.RunUntil(() => cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked() && Screens.IsShowUI<UICatCare>(), 40), "the cat sits on its spot");
+        road.Tap("TabPlay", "play tab");
+    }
+
+    /// <summary>The basic hand from the petting list, rubbed side to side over the cat until the heart gauge is full.</summary>
+    void PetTheCat(Road road, CatBrain cat, CatProfile profile)
+    {
+        var d = road.D;
+        CareScreenWithTheCat(road, cat, profile);
+        road.Tap("PlayMenu/Hand", "petting");
+        var petting = road.Shows<UICatPetting>(20);
+        var trust = profile.Trust;
+        Assert.True(road.TapNamed("Touchable"), "a hand shows in the petting list");
+        Assert.True(d.RunUntil(() => petting.m_item != null, 2), "the hand is taken up");
+        var from = PlayDriver.CentreOf(petting.m_item!.SceneObject);
+        var scale = PlayDriver.ToScreen(new(1, 0)).X - PlayDriver.ToScreen(default).X;
+        // strokes are counted a tenth of a second apart: six frames out and six back, a hundred points each way
+        d.PressScreen(from);
+        for (var i = 0; i < 600 && petting.IsShow; i++)
+            d.HoldScreen(from + new System.Numerics.Vector2(MathF.Abs(i % 12 - 6) * 16 * scale, 0), 1);
+        d.ReleaseScreen(from);
+        Assert.True(d.RunUntil(() => !petting.IsShow, 5), $"the petting ended ({petting.m_swipeCount} strokes)");
+        output.WriteLine($"petting: {petting.m_swipeCount} strokes");
+        Assert.True(profile.Trust > trust, $"the petting raised the cat's trust ({trust} -> {profile.Trust})");
+        Done("petted a cat");
+    }
+
+    /// <summary>The talking entry of the care screen: a question asked, the cat's answer, the dialog closing by itself.</summary>
+    void TalkToTheCat(Road road, CatBrain cat, CatProfile profile)
+    {
+        var d = road.D;
+        CareScreenWithTheCat(road, cat, profile);
+        var trust = profile.Trust;
+        road.Tap("TalkingSlot/Talking", "talking");
+        var talking = road.Shows<UICatTalking>(20);
+        Assert.True(road.TapNamed("Ask1"), "a question shows");
+        Assert.True(d.RunUntil(() => !talking.IsShow, 5), "the dialog closed after the answer");
+        Assert.True(profile.Trust > trust, $"the talk raised the cat's trust ({trust} -> {profile.Trust})");
+        Done("talked to a cat");
+    }
+
+    // ---- a present ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts the game with the yard's roll of the day's present, made as the yard first loads on a day, fixed to
+    /// "a present": a new player's cat brings one on one day in ten, and the tests fix the roll to none for every
+    /// other start. False when the game did not start or the yard did not come in.
+    /// </summary>
+    static bool BootWithTheDaysPresent(PlayGame game)
+    {
+        PresentLogic.s_rollOverride = true;
+        try
+        {
+            return game.Boot() && game.Driver.RunUntil(() => Fields is { m_loaded: true } f && f.FieldID == Constants.DEFAULT_FIELD_ID, 30);
+        }
+        finally
+        {
+            PresentLogic.s_rollOverride = false;
+        }
+    }
+
+    /// <summary>
+    /// The first cat the yard lets in that day comes carrying the present to the spot and hands it over in a box;
+    /// the box's button takes it, and the cat's record of presents holds it.
+    /// </summary>
+    void ReceiveAPresent(Road road)
+    {
+        var d = road.D;
+        CatBrain? bringer = null;
+        Assert.True(d.RunUntil(() => (bringer = Field.m_spawnedCats.FirstOrDefault(c => c.IsAlive() && c.CurrentAction is CatPresentAction)) != null, 20),
+            "a cat came into the yard bringing the day's present");
+        var cat = bringer!;
+        var received = UserDetails.UserPresent.GetTotalPresentCount(cat.Key);
+        // every notice opens on a copy of its screen of its own
+        UIPresentRewardBox? box = null;
+        Assert.True(d.RunUntil(() => (box = SceneObject.FindObjectsOfType<UIPresentRewardBox>().FirstOrDefault(b => b.IsShow)) != null, 60), "the present's box opened");
+        road.Settle();
+        var present = (GameNotification.PresentRewardBox)box!.GetArgument!;
+        Assert.True(UserDetails.UserInventory.IsPresentType(present.m_itemID), "the box holds a present");
+        Assert.True(box.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "Positive") is { } take && d.TapWidget(take), "the box's button takes the present");
+        // the cat's present ends with its box
+        Assert.True(d.RunUntil(() => cat.CurrentAction is not CatPresentAction && PlayGame.AtMainScreen(), 10), "the cat's present ended with the box closed");
+        Assert.Equal(received + present.m_amount, UserDetails.UserPresent.GetTotalPresentCount(cat.Key));
+        Assert.True(UserDetails.UserInventory.GetCount(present.m_itemID) >= present.m_amount, "the present is in the inventory");
+        Assert.False(UserDetails.UserField.Get(Constants.DEFAULT_FIELD_ID)!.m_dailyPresentRecord.m_hasReceivedToday, "the yard has no present waiting any more");
+        Done("received a present from a cat");
     }
 }

@@ -17,8 +17,6 @@ public partial class PlayThroughTests
         road.Home();
         DressTheCat(road);
         road.Home();
-        ExchangeAPresent(road);
-        road.Home();
         OpenARandomBox(road);
         road.Home();
     }

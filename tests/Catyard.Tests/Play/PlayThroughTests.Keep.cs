@@ -145,6 +145,7 @@ public partial class PlayThroughTests
             Assert.True(d.RunUntil(() => profile.Trust > trust, 40), "the cat played and trusts more");
             plays++;
         }
+        PetAndTalk(road, cat, profile);
         output.WriteLine($"adoption: {plays} plays to be ready in {started.Elapsed.TotalSeconds:F1} s (trust {profile.Trust}, closeness level {profile.ClosenessLevel}, yard happiness {yard.m_happinessIndexPoint})");
         road.Home();
         Assert.True(d.RunUntil(() => cat.CurrentAction is CatAdoptAction, 1200), "the cat came to ask to be adopted; doing " + cat.CurrentAction?.ActionName);

@@ -240,11 +240,12 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 Assert.Equal(new[] { 1 }, UserDetails.UserAttendance.GetEventAttendance()!.m_rewardedDays);
                 Done("claimed an attendance day");
 
-                // the cat's own care: petting, talking, a slow blink, a thought peek, a flirting tool, a present
+                // the cat's own care: a slow blink, a thought peek, a flirting tool (petting and talking come once it
+                // trusts the player wide open, as it gets ready to be adopted; a present comes on another day)
                 CareForTheCat(road);
                 // a cat of one's own: adoption and its name, the room's cats, records, album, a photo with a sticker
                 KeepACat(road);
-                // the home: furniture placed and moved, a cat dressed, a present exchanged, a random box opened
+                // the home: furniture placed and moved, a cat dressed, a random box opened
                 MakeAHome(road);
                 // the season pass, when the play above has earned its first level's points
                 passClaimed = ClaimFirstPassLevel(road);
@@ -279,20 +280,28 @@ public partial class PlayThroughTests(ITestOutputHelper output)
                 Assert.Empty(again.Errors);
             }
 
-            // short of the pass's points, the player comes back on the event's next days, each a new start of the
-            // game (the day's resets run as it starts), and claims each day, which also counts for the pass: the
-            // event's five days fill the first level whatever the cats made of their care
-            for (var day = 2; !passClaimed && day <= 5; day++)
+            // the player comes back on the event's next days, each a new start of the game (the day's resets run
+            // as it starts), and claims each day, which also counts for the pass: short of the pass's points, the
+            // event's five days fill the first level whatever the cats made of their care. On the first of them a
+            // cat brings the day's present as the yard opens, and the player trades it at the present exchange.
+            for (var day = 2; (day == 2 || !passClaimed) && day <= 5; day++)
             {
                 var now = EventDayOne + clockShift;
                 clockShift = now.Date.AddDays(1).AddMinutes(1) - EventDayOne;
                 using var later = new PlayGame(dir, clockShift, start: EventDayOne);
-                Assert.True(later.Boot(), "the game started the next day");
+                Assert.True(day == 2 ? BootWithTheDaysPresent(later) : later.Boot(), "the game started the next day");
                 var road = new Road(later);
+                if (day == 2)
+                {
+                    ReceiveAPresent(road);
+                    road.Home();
+                    ExchangeAPresent(road);
+                    Assert.Contains(_done, step => step.StartsWith("exchanged", StringComparison.Ordinal));
+                }
                 road.Home();
                 Assert.True(ClaimTodaysAttendance(road), $"the event board's day of that date was claimed (its day {day} unless the play above moved the clock on)");
                 output.WriteLine($"came back on the event's day {day}: {SeasonPassLogic.Current?.m_passPoint} points at level {SeasonPassLogic.Current?.m_level}");
-                passClaimed = ClaimFirstPassLevel(road);
+                passClaimed = passClaimed || ClaimFirstPassLevel(road);
                 Assert.Empty(later.Errors);
                 later.World.NotifyFocus(false);
                 later.Quit();
