@@ -41,6 +41,7 @@ public partial class PlayThroughTests
         float Played() => (d.FramesRun - started) * d.Host.FixedDelta;
         bool blinked = false, peeked = false;
         var taps = 0;
+        var swipes = 0;
         while (!(blinked && peeked) && Played() < budget)
         {
             // the cat answers a double tap and then idles; its idle may turn into an offer, which a tap would cut short
@@ -48,20 +49,26 @@ public partial class PlayThroughTests
             if (cat.CurrentAction is CatSlowBlinkAction && !blinked) blinked = BlinkBack(road, cat, profile);
             else if (cat.CurrentAction is CatThoughtPeekAction && !peeked) peeked = PeekAtThoughts(road, cat);
             else if (cat.CurrentAction is CatPromptActionBase) d.RunUntil(() => cat.CurrentAction is not CatPromptActionBase, 10);
-            else if (cat.m_isConsensusTarget || !HeadInTheOpen(cat))
+            else if (cat.m_isConsensusTarget)
             {
-                // a cat under the buttons would offer where the pointer cannot reach: the care screen calls it to
-                // its spot in the middle of the yard, and closing it lets it go from there
+                // called to its spot after all: the care screen opened and closed sends it off again
                 road.Tap("UIYardMain/CatCare", "care");
                 road.Shows<UICatCare>();
-                d.RunUntil(() => cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked(), 30);
                 road.Home();
+            }
+            else if (!HeadInTheOpen(cat))
+            {
+                // a cat under the buttons would offer where the pointer cannot reach: a swipe of the yard brings
+                // it toward the middle of the view, while the view can still move that way
+                if (swipes++ >= 3 || !SwipeTowardTheMiddle(road, cat)) d.Seconds(2);
+                continue;
             }
             else if (OpenGround(cat) is not { } ground) d.Seconds(1);
             else
             {
                 Assert.True(d.DoubleTapWorld(ground), "open ground of the yard shows where the pointer reaches it");
                 taps++;
+                swipes = 0;
                 d.RunUntil(() => cat.CurrentAction is { ActionName: "Touch" }, 1);
             }
         }
@@ -69,6 +76,17 @@ public partial class PlayThroughTests
         if (!blinked) output.WriteLine($"not reached: a slow blink, because the cat did not offer one in {Played():F0} s of play");
         if (!peeked) output.WriteLine($"not reached: a thought peek, because the cat did not offer one in {Played():F0} s of play");
         road.Home();
+    }
+
+    /// <summary>Drags the yard sideways from open ground so that the cat's head comes toward the middle of the view; false with no ground to drag.</summary>
+    static bool SwipeTowardTheMiddle(Road road, CatBrain cat)
+    {
+        if (PlayDriver.ScreenPointOf(cat.HeadUpTf.Position) is not { } head || OpenGround(cat) is not { } ground || PlayDriver.ScreenPointOf(ground) is not { } from) return false;
+        var by = Math.Clamp(Engine.Rendering.Screen.Width / 2f - head.X, -Engine.Rendering.Screen.Width / 3f, Engine.Rendering.Screen.Width / 3f);
+        road.D.Drag(PlayDriver.ToReference(from), PlayDriver.ToReference(from + new System.Numerics.Vector2(by, 0)), 12);
+        // the view eases to where it was sent
+        road.D.Seconds(1);
+        return true;
     }
 
     /// <summary>The yard's ground, a point a step apart, for a tap of the yard itself.</summary>
