@@ -206,7 +206,7 @@ public partial class PlayThroughTests
     void UseAFlirtingTool(Road road)
     {
         var d = road.D;
-        if (Cat is not { Profile: { } profile })
+        if (Cat is not { Profile: { } profile } cat)
         {
             output.WriteLine("not reached: a flirting tool, because the yard has no cat");
             return;
@@ -221,7 +221,12 @@ public partial class PlayThroughTests
         var uses = common.m_flirting_using_count.GetValue(Constants.FLIRTING_USING_COUNT_MAX);
         var closeness = profile.Closeness;
         road.Tap("Flirting/Gauge/Handler", "the flirting launcher");
-        road.Tap("Flirting/Menu/CatSpray", "the spray");
+        // the spray waits while the cat is busy with what it cannot leave (up on furniture, say): the player tries again
+        Assert.True(d.RunUntil(() =>
+        {
+            if (!cat.IsActionLocked() && d.FindWidget("Flirting/Menu/CatSpray") is { } button && d.IsHittable(button)) d.TapWidget(button);
+            return !PlayGame.AtMainScreen() || Screens.IsShowUI<UIFlirtingCatSpray>();
+        }, 60), "the spray sent the cat off");
         var spray = road.Shows<UIFlirtingCatSpray>(30);
         Assert.Equal(uses - 1, common.m_flirting_using_count.GetValue(Constants.FLIRTING_USING_COUNT_MAX));
         var trigger = spray.SceneObject.GetComponentsInChildren<Button>().First(b => b.Name == "Trigger");
