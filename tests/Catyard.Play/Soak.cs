@@ -347,8 +347,12 @@ public sealed class Soak
             else if (level == LogLevel.Warning && GiveUpLines.Any(text.Contains)) Fail("a cat's wait gave up: " + text);
         }
 
-        if (Completed > Started || Started - Completed > 1)
-            Fail($"important actions out of step: {Started} started, {Completed} completed");
+        // each cat opens its important action once and closes it once, and two cats may be in one together, so
+        // the starts not yet ended are the cats still inside one: any other figure is a screen that stays aside
+        // for good or comes back too soon
+        var inside = Cats().Count(c => c.CurrentAction is CatActionBase { IsImportantOpen: true });
+        if (Started - Completed != inside)
+            Fail($"important actions out of step: {Started} started, {Completed} completed, {inside} cats inside one");
         // a cat's action may hold every screen back for a moment; the player is stuck only when none comes back
         if (Shown().Count > 0 || Started != Completed) _lastScreenFrame = Frames;
         else if (Frames - _lastScreenFrame > NoScreenFrames) Fail($"no screen has shown for {NoScreenFrames / 60} seconds");
