@@ -10,7 +10,7 @@ using Catyard.Play;
 var frames = args.Length > 0 && long.TryParse(args[0], out var f) ? f : 216_000;
 var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 20261229;
 using var game = new PlayGame(lotterySeed: seed);
-bool ok;
+var ok = true;
 if (!game.Boot())
 {
     Console.WriteLine("the game did not start");
@@ -19,15 +19,32 @@ if (!game.Boot())
 var soak = new Soak(game, seed);
 // start-up ends when the screens a player can reach are loaded and the caches are warm: five minutes of random
 // play, then a tour of every screen the buttons lead to, at any depth, since the screen manager keeps each
-// screen it has loaded and a screen first opened late would otherwise read as growth
+// screen it has loaded and a screen first opened late would otherwise read as growth. Some buttons wait on what
+// play brings (a cat that bonds shows its records, the flirting tools come in), so one round may not reach
+// them all: rounds of play and a tour go on until one opens no screen the rounds before had not, up to a cap;
+// what is still first opened after that is counted as growth and named at the end
 const long WarmUp = 18_000;
-ok = soak.Run(WarmUp) && soak.Tour() && InYard();
+const int MaxRounds = 6;
+var rounds = 0;
+var startScreens = new HashSet<string>();
+var settled = false;
+while (ok && rounds < MaxRounds && !settled)
+{
+    ok = soak.Run(WarmUp) && soak.Tour() && InYard();
+    rounds++;
+    var now = Screens();
+    var opened = now.Except(startScreens).Order().ToList();
+    settled = rounds > 1 && opened.Count == 0;
+    Console.WriteLine($"start-up round {rounds}: {now.Count} screens kept" +
+        (rounds > 1 && opened.Count > 0 ? "; first opened in this round: " + string.Join(", ", opened) : ""));
+    startScreens = now;
+}
+if (ok && !settled) Console.WriteLine($"start-up: round {MaxRounds} still opened screens; start-up is taken there all the same");
 var startMemory = Held();
 var startFrames = soak.Frames;
-var startScreens = Screens();
 var clock = Stopwatch.StartNew();
-Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up, {WarmUp} frames of play and a tour of every screen " +
-    $"({startFrames} frames in all) {startMemory / 1e6:F1} MB (working set {WorkingSet() / 1e6:F0} MB)");
+Console.WriteLine($"soak seed {seed}, {frames} frames; managed heap after start-up, {rounds} rounds of {WarmUp} frames of play and a tour " +
+    $"of every screen ({startFrames} frames in all, {startScreens.Count} screens) {startMemory / 1e6:F1} MB (working set {WorkingSet() / 1e6:F0} MB)");
 const long Slice = 18_000;
 while (ok && soak.Frames - startFrames < frames)
 {
