@@ -130,15 +130,7 @@ public partial class PlayThroughTests
         var plays = 0;
         while (!Ready() && plays < 60)
         {
-            if (profile.m_preferredActionCooldown > TimeManager.Instance.UtcNow)
-                d.MoveClock(profile.m_preferredActionCooldown - TimeManager.Instance.UtcNow + TimeSpan.FromSeconds(1));
-            if (!Screens.IsShowUI<UICatCare>())
-            {
-                road.Tap("UIYardMain/CatCare", "care");
-                road.Shows<UICatCare>();
-            }
-            Assert.True(d.RunUntil(() => cat.CurrentAction is CatConsensusInAction && !cat.IsActionLocked() && Screens.IsShowUI<UICatCare>(), 40), "the cat sits on its spot");
-            road.Tap("TabPlay", "play tab");
+            CareScreenWithTheCat(road, cat, profile);
             road.Tap("PlayMenu/Play", "toy list");
             var trust = profile.Trust;
             Assert.True(road.TapNamed("Touchable"), "a toy row shows");
