@@ -10,7 +10,7 @@ namespace Engine.Tests.Serialization
         [InlineData("Engine.Tests.Core.Probe", typeof(Engine.Tests.Core.Probe))]
         [InlineData("RectTransform", typeof(Engine.UI.RectTransform))]
         // a short name two types share names the component, though the other comes first
-        [InlineData("Gadget", typeof(Engine.Tests.Serialization.Parts.Gadget))]
+        [InlineData("Gadget", typeof(Engine.Tests.Serialization.Gadgets.Gadget))]
         [InlineData("Engine.Tests.Serialization.Plain.Gadget", typeof(Engine.Tests.Serialization.Plain.Gadget))]
         [InlineData("Engine.Tests.Serialization.TypeRegistryTests+Nested", typeof(Nested))]
         // nested and generic types are named in full only
@@ -31,7 +31,7 @@ namespace Engine.Tests.Serialization.Plain
     public sealed class Gadget;
 }
 
-namespace Engine.Tests.Serialization.Parts
+namespace Engine.Tests.Serialization.Gadgets
 {
     public sealed class Gadget : Component;
 }
