@@ -18,6 +18,5 @@ public abstract class BaseConditionEvaluator : IBaseCondition
     protected static CatProfile? Profile(Condition condition) => UserDetails.UserCatProfiles.GetProfile(condition.m_profileID);
 
     /// <summary>The field's cats that are at home in it right now.</summary>
-    protected static int CatsInField(int fieldID) =>
-        UserDetails.UserCatProfiles.GetProfilesByFieldID(fieldID).Count(p => p.Location == CatLocation.InField);
+    protected static int CatsInField(int fieldID) => UserDetails.UserCatProfiles.CountAtHome(fieldID);
 }

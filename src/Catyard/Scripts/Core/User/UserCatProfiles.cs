@@ -33,6 +33,9 @@ public class UserCatProfiles
     public List<CatProfile> GetProfilesByFieldID(int _fieldID) =>
         Profiles().Where(p => p.m_adopt >= 0 && p.m_fieldID == _fieldID).ToList();
 
+    /// <summary>The field's cats that are at home in it right now, not in its storage or at a friend's home.</summary>
+    public int CountAtHome(int _fieldID) => Profiles().Count(p => p.m_adopt >= 0 && p.m_fieldID == _fieldID && p.Location == CatLocation.InField);
+
     public List<CatProfile> GetProfilesByAdopID(int _adopID) => Profiles().Where(p => p.m_adopt == _adopID).ToList();
 
     public bool HasBondingCat() => Profiles().Any(p => p.m_adopt is 0 or 1);

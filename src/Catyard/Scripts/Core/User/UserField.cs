@@ -59,9 +59,6 @@ public class UserField
         if (index >= 0) list!.RemoveAt(index);
     }
 
-    static int CatsAtHome(int fieldID) =>
-        UserDetails.UserCatProfiles.GetProfilesByFieldID(fieldID).Count(p => p.Location == CatLocation.InField);
-
     /// <summary>
     /// Once per start, before the new start time is kept: the last row, in table order, whose hours the
     /// player has been away (since the game last saved) reaches decides. A multiplier row takes from the saved
@@ -73,7 +70,7 @@ public class UserField
         var hours = (long)Math.Floor((TimeManager.Instance.UtcNow - UserDetails.UserCommon.m_lastPlayTime).TotalHours);
         foreach (var field in GetAll())
         {
-            var cats = CatsAtHome(field.Key);
+            var cats = UserDetails.UserCatProfiles.CountAtHome(field.Key);
             var saved = field.m_happinessIndexPoint;
             var result = saved;
             foreach (var row in TableDataManager.Instance.m_tableFieldhappinessindex.Values)
@@ -87,5 +84,5 @@ public class UserField
     }
 
     /// <summary>Whether some field, entered or not, has fewer of its cats at home than a field keeps active.</summary>
-    public bool HasAvailableCatSlot() => GetAll().Any(f => CatsAtHome(f.Key) < Constants.ROOM_CAT_ACTIVE_COUNT);
+    public bool HasAvailableCatSlot() => GetAll().Any(f => UserDetails.UserCatProfiles.CountAtHome(f.Key) < Constants.ROOM_CAT_ACTIVE_COUNT);
 }

@@ -50,8 +50,7 @@ public class UICatManagement : UIBase
     public static int CurrentFieldID => SharedBehaviour.Get<FieldManager>() is { } manager && manager.IsAlive() ? manager.FieldID : 0;
 
     /// <summary>The cats running about a field: what <see cref="Constants.ROOM_CAT_ACTIVE_COUNT"/> limits.</summary>
-    public static int ActiveCount(int fieldID) =>
-        UserDetails.UserCatProfiles.GetProfilesByFieldID(fieldID).Count(p => p.Location == CatLocation.InField);
+    public static int ActiveCount(int fieldID) => UserDetails.UserCatProfiles.CountAtHome(fieldID);
 
     /// <summary>The cats a field holds, in it or in its storage: what <see cref="Constants.ROOM_CAT_MAX_COUNT"/> limits.</summary>
     public static int HeldCount(int fieldID) =>
